@@ -1,0 +1,233 @@
+using Orvandel.Platform.Logging;
+using Orvandel.Platform.Timing;
+
+namespace Orvandel.Platform.Scene;
+
+/// <summary>
+/// The hierarchy of scene objects and the frame phases of their components. Added to a
+/// <see cref="FrameLoop"/> once; components that join during a frame take part from the next
+/// frame on, and destruction happens at the end of the frame in which it was asked for.
+/// </summary>
+public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<Component> updatables = [];
+    private readonly List<Component> lateUpdatables = [];
+    private readonly List<Component> updateSnapshot = [];
+    private readonly List<SceneObject> destroyQueue = [];
+    private readonly FrameLoop loop;
+
+    public Scene(FrameLoop loop)
+    {
+        this.loop = loop;
+        loop.Add(this);
+    }
+
+    public ITime Time => loop.Time;
+
+    public FrameLoop Loop => loop;
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal List<SceneObject> RootList => roots;
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name);
+        roots.Add(created);
+        if (parent is not null)
+        {
+            created.SetParent(parent);
+        }
+
+        return created;
+    }
+
+    /// <summary>
+    /// Builds a whole subtree from a template under <paramref name="parent"/>. The template
+    /// receives the new, still inactive root, so no component sees a half-built tree become
+    /// active; the root is activated once the template returns.
+    /// </summary>
+    public SceneObject Instantiate(string name, Action<SceneObject> template, SceneObject? parent = null)
+    {
+        var created = CreateObject(name, parent);
+        created.SetActive(false);
+        template(created);
+        created.SetActive(true);
+        return created;
+    }
+
+    public void Destroy(SceneObject target)
+    {
+        if (target.IsDestroyed || target.IsDestroying)
+        {
+            return;
+        }
+
+        MarkDestroying(target);
+        if (destroyQueue.Count == 0)
+        {
+            loop.AtEndOfFrame(FlushDestroyed);
+        }
+
+        destroyQueue.Add(target);
+    }
+
+    /// <summary>Every component of type <typeparamref name="T"/> in the scene, in hierarchy order.</summary>
+    public List<T> FindAll<T>(bool includeInactive = false)
+        where T : class
+    {
+        var result = new List<T>();
+        foreach (var root in roots.ToArray())
+        {
+            result.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+        }
+
+        return result;
+    }
+
+    void IFrameUpdatable.Update()
+    {
+        updateSnapshot.Clear();
+        updateSnapshot.AddRange(updatables);
+        foreach (var component in updateSnapshot)
+        {
+            if (component.IsActiveAndEnabled && !component.SceneObject.IsDestroying)
+            {
+                Guard(component, static c => ((IFrameUpdatable)c).Update());
+            }
+        }
+    }
+
+    void ILateFrameUpdatable.LateUpdate()
+    {
+        updateSnapshot.Clear();
+        updateSnapshot.AddRange(lateUpdatables);
+        foreach (var component in updateSnapshot)
+        {
+            if (component.IsActiveAndEnabled && !component.SceneObject.IsDestroying)
+            {
+                Guard(component, static c => ((ILateFrameUpdatable)c).LateUpdate());
+            }
+        }
+    }
+
+    internal SceneObject SnapshotLive(SceneObject target) => target;
+
+    internal void NotifyHierarchyChanged(SceneObject target)
+    {
+        foreach (var component in target.Components.ToArray())
+        {
+            NotifyLiveChanged(component, component.WasLive);
+        }
+
+        foreach (var child in target.Children.ToArray())
+        {
+            NotifyHierarchyChanged(child);
+        }
+    }
+
+    internal void NotifyLiveChanged(Component component, bool wasLive)
+    {
+        var live = component.IsActiveAndEnabled;
+        if (live == wasLive)
+        {
+            return;
+        }
+
+        component.WasLive = live;
+        if (live)
+        {
+            Guard(component, static c => c.OnEnabled());
+        }
+        else
+        {
+            Guard(component, static c => c.OnDisabled());
+        }
+    }
+
+    internal void Register(Component component)
+    {
+        if (component is IFrameUpdatable)
+        {
+            updatables.Add(component);
+        }
+
+        if (component is ILateFrameUpdatable)
+        {
+            lateUpdatables.Add(component);
+        }
+
+        Guard(component, static c => c.OnCreated());
+        NotifyLiveChanged(component, false);
+    }
+
+    internal void AddRoot(SceneObject target) => roots.Add(target);
+
+    internal void RemoveRoot(SceneObject target) => roots.Remove(target);
+
+    internal int RootIndexOf(SceneObject target) => roots.IndexOf(target);
+
+    private static void MarkDestroying(SceneObject target)
+    {
+        target.IsDestroying = true;
+        foreach (var child in target.Children)
+        {
+            MarkDestroying(child);
+        }
+    }
+
+    private static void Guard(Component component, Action<Component> step)
+    {
+        try
+        {
+            step(component);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Unhandled error in {component.GetType().Name} on {component.SceneObject.Name}: {exception.Message}", exception);
+        }
+    }
+
+    private void FlushDestroyed()
+    {
+        // Destroying may queue more (a component destroying a sibling in OnDestroyed).
+        for (var i = 0; i < destroyQueue.Count; i++)
+        {
+            var target = destroyQueue[i];
+            if (target.IsDestroyed)
+            {
+                continue;
+            }
+
+            target.DetachFromParentForDestroy();
+            DestroyTree(target);
+        }
+
+        destroyQueue.Clear();
+    }
+
+    private void DestroyTree(SceneObject target)
+    {
+        foreach (var child in target.Children.ToArray())
+        {
+            DestroyTree(child);
+        }
+
+        foreach (var component in target.Components.ToArray())
+        {
+            if (component.WasLive)
+            {
+                component.WasLive = false;
+                Guard(component, static c => c.OnDisabled());
+            }
+
+            Guard(component, static c => c.OnDestroyed());
+            component.MarkDestroyed();
+            updatables.Remove(component);
+            lateUpdatables.Remove(component);
+        }
+
+        target.MarkDestroyed();
+    }
+}

@@ -1,0 +1,11 @@
+namespace Orvandel.Platform.UI.Drawing;
+
+/// <summary>Font metrics for laying out labels. Backends measure with their real font; the
+/// headless backend uses fixed, deterministic metrics so layout tests give the same answer anywhere.</summary>
+public interface ITextMeasurer
+{
+    float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold);
+
+    /// <summary>Distance between two baselines at this size.</summary>
+    float LineHeight(float fontSize);
+}

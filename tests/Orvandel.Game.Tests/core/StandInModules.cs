@@ -135,7 +135,19 @@ internal sealed class StandInModules
 
     private sealed class NotificationBusStandIn(StandInModules o) : StandIn(o, "NotificationBus"), INotificationBus
     {
+        private readonly NotificationBus counters = new();
+
         public void Init() => Initialised();
+
+        public IStatefulEvent<int> Get(NotificationType key) => counters.Get(key);
+
+        public IStatefulEvent<int> Get(NotificationType key, NotificationTypePlaceholder placeholder, string replacementValue) =>
+            counters.Get(key, placeholder, replacementValue);
+
+        public void Set(NotificationType key, int value) => counters.Set(key, value);
+
+        public void Set(NotificationType key, NotificationTypePlaceholder placeholder, string replacementValue, int value) =>
+            counters.Set(key, placeholder, replacementValue, value);
     }
 
     private sealed class OptionsStandIn(StandInModules o) : StandIn(o, "OptionsManager"), IOptionsManager

@@ -6,7 +6,7 @@ namespace Orvandel.Game.Tests.Core;
 
 public sealed class TimersTests
 {
-    private const double Frame = 1.0 / 60;
+    private const double oneFrame = 1.0 / 60;
 
     private readonly FrameClock clock = new();
     private readonly FrameLoop loop;
@@ -74,7 +74,7 @@ public sealed class TimersTests
         loop.Step(0);
         Assert.Equal(BaseDeferred.States.Pending, promise.CurrentState);
 
-        loop.Step(Frame);
+        loop.Step(oneFrame);
         Assert.Equal(BaseDeferred.States.Resolved, promise.CurrentState);
     }
 
@@ -108,11 +108,11 @@ public sealed class TimersTests
             return answers.Dequeue();
         });
 
-        loop.Step(Frame);
-        loop.Step(Frame);
+        loop.Step(oneFrame);
+        loop.Step(oneFrame);
         Assert.Equal(BaseDeferred.States.Pending, promise.CurrentState);
-        loop.Step(Frame);
-        loop.Step(Frame);
+        loop.Step(oneFrame);
+        loop.Step(oneFrame);
 
         Assert.Equal(BaseDeferred.States.Resolved, promise.CurrentState);
         Assert.Equal(3, tests);
@@ -128,7 +128,7 @@ public sealed class TimersTests
             timers.WaitForTrue(() => true).Done(() => order.Add("second"));
         });
 
-        loop.Step(Frame);
+        loop.Step(oneFrame);
 
         Assert.Equal(["first", "second"], order);
     }
@@ -148,7 +148,7 @@ public sealed class TimersTests
         handOver.Join();
 
         Assert.Empty(order);
-        loop.Step(Frame);
+        loop.Step(oneFrame);
 
         Assert.Equal(["from thread", "handed over by an action", "awaiter", "time"], order);
     }

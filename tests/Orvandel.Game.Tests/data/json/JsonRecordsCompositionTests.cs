@@ -40,7 +40,7 @@ public class JsonRecordsCompositionTests
         Assert.Equal(2, read.task.build.levelIndex);
         Assert.True(WorldObjectState.AreIdentical(JsonRecordsRoundTripTests.Sawmill(), read.objects![0]));
         Assert.Equal(text, records.Serialize(read));
-        Assert.Null(read.title is "" ? null : "not empty");
+        Assert.Equal(string.Empty, read.title);
         Assert.Null(records.Deserialize<SampleSave>("{}").objects);
     }
 

@@ -161,7 +161,11 @@ public sealed class EventSystem : IFrameUpdatable
         data.Dragging = false;
         data.EligibleForClick = true;
         tracking[index] = true;
-        PointerEvents.Execute<IPointerDownHandler>(downHandler, data, static (h, d) => h.OnPointerDown(d));
+        PointerEvents.Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
+        if (tracking[index])
+        {
+            PointerEvents.Execute<IPointerDownHandler>(downHandler, data, static (h, d) => h.OnPointerDown(d));
+        }
     }
 
     private void Move(int index, PointerEventData data)

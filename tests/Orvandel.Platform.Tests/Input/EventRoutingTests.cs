@@ -195,4 +195,21 @@ public sealed class EventRoutingTests : IDisposable
         ui.Headless.Step();
         Assert.Equal(ButtonVisualState.Normal, button.VisualState);
     }
+
+    [Fact]
+    public void Callers_can_ask_which_object_would_take_an_event_at_a_hit()
+    {
+        var list = ui.AddImage("list", 0, 0, 300, 300);
+        list.SceneObject.AddComponent(new PointerRecorder(log, "list"));
+        var row = ui.AddImage("row", 0, 0, 300, 50, list.RectTransform);
+        row.SceneObject.AddComponent(new ClickRecorder(log, "row"));
+        var hits = new List<Orvandel.Platform.Scene.SceneObject>();
+
+        ui.Headless.Host.Events.RaycastAll(new Vector2(10, 10), hits);
+
+        Assert.Equal([row.SceneObject, list.SceneObject], hits);
+        Assert.Same(list.SceneObject, EventSystem.FindHandler<IDragHandler>(hits[0]));
+        Assert.Same(row.SceneObject, EventSystem.FindHandler<IPointerClickHandler>(hits[0]));
+        Assert.Null(EventSystem.FindHandler<IDragHandler>(null));
+    }
 }

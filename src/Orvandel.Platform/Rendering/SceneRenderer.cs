@@ -11,7 +11,7 @@ namespace Orvandel.Platform.Rendering;
 /// </summary>
 public sealed class SceneRenderer
 {
-    private static readonly object NoTexture = new();
+    private static readonly object noTexture = new();
     private readonly RenderQueue queue = new();
     private readonly Dictionary<object, BatchGroup> staticGroups = [];
     private readonly Dictionary<object, BatchGroup> movingGroups = [];
@@ -75,7 +75,7 @@ public sealed class SceneRenderer
             }
 
             var groups = renderer.IsStatic ? staticGroups : movingGroups;
-            var key = (object?)material.Texture ?? NoTexture;
+            var key = (object?)material.Texture ?? noTexture;
             if (!groups.TryGetValue(key, out var target))
             {
                 target = new BatchGroup(material.Texture, renderer.IsStatic);

@@ -1,4 +1,5 @@
 using RenderBatch = Orvandel.Platform.Rendering.RenderBatch;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Mesh = Raylib_cs.Mesh;
 using RaylibApi = Raylib_cs.Raylib;
@@ -12,6 +13,10 @@ namespace Orvandel.Platform.Raylib;
 internal sealed unsafe class GpuBatchCache : IDisposable
 {
     private const int FramesBeforeRelease = 120;
+
+    // Raylib draws indexed only while a mesh's index pointer is set; it never reads it after the
+    // upload, so every mesh points at this one stand-in, cleared again before the mesh is unloaded.
+    private static readonly ushort* IndexMarker = (ushort*)NativeMemory.AllocZeroed(sizeof(ushort));
     private readonly Dictionary<RenderBatch, GpuBatch> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderBatch> stale = [];
     private float[] flippedUv = [];
@@ -104,7 +109,7 @@ internal sealed unsafe class GpuBatchCache : IDisposable
                 mesh.Vertices = null;
                 mesh.Colors = null;
                 mesh.TexCoords = null;
-                mesh.Indices = null;
+                mesh.Indices = IndexMarker;
                 gpu.Mesh = mesh;
                 gpu.VertexCapacity = vertexCapacity;
                 gpu.IndexCapacity = indexCapacity;
@@ -147,7 +152,9 @@ internal sealed unsafe class GpuBatchCache : IDisposable
     {
         if (gpu.Loaded)
         {
-            RaylibApi.UnloadMesh(gpu.Mesh);
+            var mesh = gpu.Mesh;
+            mesh.Indices = null;
+            RaylibApi.UnloadMesh(mesh);
             gpu.Loaded = false;
         }
     }

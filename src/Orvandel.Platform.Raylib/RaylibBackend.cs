@@ -116,6 +116,8 @@ public sealed class RaylibBackend : IBackend
         return true;
     }
 
+    public void SetTargetFrameRate(int framesPerSecond) => RaylibApi.SetTargetFPS(framesPerSecond);
+
     public void Present(Scene.Scene scene, UiDrawList ui)
     {
         var width = screen.Width;

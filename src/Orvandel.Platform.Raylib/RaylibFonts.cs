@@ -55,6 +55,8 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
 
     public float LineHeight(float fontSize) => fontSize * regular.Metrics.LineHeight;
 
+    public float Ascent(float fontSize) => fontSize * regular.Metrics.Ascent;
+
     public void Draw(string text, Vector2 baseline, float fontSize, bool bold, Color color)
     {
         var face = Face(bold);

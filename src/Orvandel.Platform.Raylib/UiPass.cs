@@ -31,6 +31,12 @@ internal sealed class UiPass
         Rlgl.DisableBackfaceCulling();
         foreach (var command in list.Commands)
         {
+            var rotated = command.Rotation != 0f && command.Kind is not (UiDrawKind.PushClip or UiDrawKind.PopClip);
+            if (rotated)
+            {
+                BeginRotation(command);
+            }
+
             switch (command.Kind)
             {
                 case UiDrawKind.Quad:
@@ -58,6 +64,12 @@ internal sealed class UiPass
                 default:
                     break;
             }
+
+            if (rotated)
+            {
+                Rlgl.DrawRenderBatchActive();
+                Rlgl.PopMatrix();
+            }
         }
 
         if (clips.Count > 0)
@@ -70,6 +82,21 @@ internal sealed class UiPass
     }
 
     public static Color ToColor(ColorRgba c) => new(c.R, c.G, c.B, c.A);
+
+    // Turns about the rectangle's centre (a text run's baseline start); y runs down here, so the
+    // counter-clockwise angle becomes a negative one.
+    private void BeginRotation(in UiDrawCommand command)
+    {
+        var r = command.Rect;
+        var pivot = command.Kind == UiDrawKind.Text
+            ? new Vector2(r.X, height - r.Y)
+            : new Vector2(r.X + (r.Width / 2f), height - (r.Y + (r.Height / 2f)));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(pivot.X, pivot.Y, 0f);
+        Rlgl.Rotatef(-command.Rotation, 0f, 0f, 1f);
+        Rlgl.Translatef(-pivot.X, -pivot.Y, 0f);
+    }
 
     private Rectangle ToRaylib(ScreenRect r) => new(r.X, height - r.YMax, r.Width, r.Height);
 

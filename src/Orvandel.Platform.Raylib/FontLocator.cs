@@ -5,7 +5,7 @@ namespace Orvandel.Platform.Raylib;
 /// <summary>Finds a TrueType font on this machine: fontconfig first, then the usual folders.</summary>
 internal static class FontLocator
 {
-    private static readonly string[] RegularCandidates =
+    private static readonly string[] regularCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -18,7 +18,7 @@ internal static class FontLocator
         @"C:\Windows\Fonts\arial.ttf",
     ];
 
-    private static readonly string[] BoldCandidates =
+    private static readonly string[] boldCandidates =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
         "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
@@ -30,9 +30,9 @@ internal static class FontLocator
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
-    public static string? FindRegular() => FontConfig("DejaVu Sans") ?? RegularCandidates.FirstOrDefault(File.Exists);
+    public static string? FindRegular() => FontConfig("DejaVu Sans") ?? regularCandidates.FirstOrDefault(File.Exists);
 
-    public static string? FindBold() => FontConfig("DejaVu Sans:bold") ?? BoldCandidates.FirstOrDefault(File.Exists);
+    public static string? FindBold() => FontConfig("DejaVu Sans:bold") ?? boldCandidates.FirstOrDefault(File.Exists);
 
     private static string? FontConfig(string pattern)
     {

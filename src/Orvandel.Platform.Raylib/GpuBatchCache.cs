@@ -16,7 +16,7 @@ internal sealed unsafe class GpuBatchCache : IDisposable
 
     // Raylib draws indexed only while a mesh's index pointer is set; it never reads it after the
     // upload, so every mesh points at this one stand-in, cleared again before the mesh is unloaded.
-    private static readonly ushort* IndexMarker = (ushort*)NativeMemory.AllocZeroed(sizeof(ushort));
+    private static readonly ushort* indexMarker = (ushort*)NativeMemory.AllocZeroed(sizeof(ushort));
     private readonly Dictionary<RenderBatch, GpuBatch> entries = new(ReferenceEqualityComparer.Instance);
     private readonly List<RenderBatch> stale = [];
     private float[] flippedUv = [];
@@ -109,7 +109,7 @@ internal sealed unsafe class GpuBatchCache : IDisposable
                 mesh.Vertices = null;
                 mesh.Colors = null;
                 mesh.TexCoords = null;
-                mesh.Indices = IndexMarker;
+                mesh.Indices = indexMarker;
                 gpu.Mesh = mesh;
                 gpu.VertexCapacity = vertexCapacity;
                 gpu.IndexCapacity = indexCapacity;

@@ -12,7 +12,7 @@ namespace Orvandel.Platform.Raylib;
 /// </summary>
 internal sealed class RaylibFonts : ITextMeasurer, IDisposable
 {
-    private static readonly int[] Sizes = [18, 30, 52];
+    private static readonly int[] sizes = [18, 30, 52];
     private readonly FontFace regular;
     private readonly FontFace? bold;
 
@@ -34,9 +34,9 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
         }
 
         var codepoints = Codepoints();
-        var regular = FontFace.Load(path, Sizes, codepoints);
+        var regular = FontFace.Load(path, sizes, codepoints);
         var boldPath = requestedPath is null ? FontLocator.FindBold() : null;
-        var bold = boldPath is not null && boldPath != path ? FontFace.Load(boldPath, Sizes, codepoints) : null;
+        var bold = boldPath is not null && boldPath != path ? FontFace.Load(boldPath, sizes, codepoints) : null;
         Log.Info($"Interface font: {path}{(bold is null ? string.Empty : $", bold {boldPath}")}");
         return new RaylibFonts(regular, bold);
     }

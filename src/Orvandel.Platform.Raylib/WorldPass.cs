@@ -15,9 +15,9 @@ namespace Orvandel.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class WorldPass : IDisposable
 {
-    private const int CullFrontFaces = 0;
-    private const int CullBackFaces = 1;
-    private static readonly Matrix4x4 MirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private const int cullFrontFaces = 0;
+    private const int cullBackFaces = 1;
+    private static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly GpuBatchCache batches = new();
     private readonly TextureCache textures;
     private Material material;
@@ -58,7 +58,7 @@ internal sealed unsafe class WorldPass : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(
             EulerAngles.ToRadians(camera.FieldOfView), width / (double)Math.Max(1, height), camera.NearClip, camera.FarClip));
         Rlgl.DrawRenderBatchActive();
-        Rlgl.SetCullFace(CullFrontFaces);
+        Rlgl.SetCullFace(cullFrontFaces);
         foreach (var batch in queue.Opaque)
         {
             DrawBatch(batch);
@@ -71,7 +71,7 @@ internal sealed unsafe class WorldPass : IDisposable
         }
 
         Rlgl.EnableDepthMask();
-        Rlgl.SetCullFace(CullBackFaces);
+        Rlgl.SetCullFace(cullBackFaces);
         RaylibApi.EndMode3D();
         batches.EndFrame();
     }
@@ -92,7 +92,7 @@ internal sealed unsafe class WorldPass : IDisposable
 
         var mesh = batches.Get(batch);
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture is { } image ? textures.Get(image) : whiteTexture;
-        RaylibApi.DrawMesh(mesh, material, MirrorZ);
+        RaylibApi.DrawMesh(mesh, material, mirrorZ);
         DrawCalls++;
     }
 }

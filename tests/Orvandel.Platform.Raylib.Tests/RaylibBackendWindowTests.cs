@@ -9,12 +9,12 @@ namespace Orvandel.Platform.Raylib.Tests;
 
 public sealed class RaylibBackendWindowTests
 {
-    private static readonly bool HasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+    private static readonly bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     [SkippableFact]
     public void A_red_box_and_a_label_show_where_the_camera_and_the_layout_put_them()
     {
-        Skip.IfNot(HasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
+        Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
         using var backend = new RaylibBackend(new RaylibBackendOptions { Width = 640, Height = 360, MinWidth = 320, MinHeight = 180, Title = "render test" });
         var scene = new Scene.Scene(new FrameLoop(new FrameClock()));
         var cameraObject = scene.CreateObject("camera");

@@ -1,8 +1,8 @@
-using RenderBatch = Orvandel.Platform.Rendering.RenderBatch;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Mesh = Raylib_cs.Mesh;
 using RaylibApi = Raylib_cs.Raylib;
+using RenderBatch = Orvandel.Platform.Rendering.RenderBatch;
 
 namespace Orvandel.Platform.Raylib;
 
@@ -12,7 +12,7 @@ namespace Orvandel.Platform.Raylib;
 /// </summary>
 internal sealed unsafe class GpuBatchCache : IDisposable
 {
-    private const int FramesBeforeRelease = 120;
+    private const int framesBeforeRelease = 120;
 
     // Raylib draws indexed only while a mesh's index pointer is set; it never reads it after the
     // upload, so every mesh points at this one stand-in, cleared again before the mesh is unloaded.
@@ -53,7 +53,7 @@ internal sealed unsafe class GpuBatchCache : IDisposable
         stale.Clear();
         foreach (var (batch, gpu) in entries)
         {
-            if (frame - gpu.LastUsed > FramesBeforeRelease)
+            if (frame - gpu.LastUsed > framesBeforeRelease)
             {
                 stale.Add(batch);
             }

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Orvandel.Platform.Rendering;
-using RenderBatch = Orvandel.Platform.Rendering.RenderBatch;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
 using RaylibApi = Raylib_cs.Raylib;
+using RenderBatch = Orvandel.Platform.Rendering.RenderBatch;
 
 namespace Orvandel.Platform.Raylib;
 

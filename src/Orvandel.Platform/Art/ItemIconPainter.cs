@@ -9,7 +9,7 @@ namespace Orvandel.Platform.Art;
 /// </summary>
 public static class ItemIconPainter
 {
-    private const float Outline = 2.5f;
+    private const float outlineWidth = 2.5f;
 
     public static Sprite Paint(ItemIconKind kind, IconPalette? palette = null, int size = 64, string? name = null)
     {
@@ -159,7 +159,7 @@ public static class ItemIconPainter
         public void Outlined(Func<Vector2, float> unitDistance, ColorRgba color)
         {
             float distance(Vector2 p) => unitDistance(p / factor) * factor;
-            painter.Fill(p => distance(p) - (Outline * factor), outline);
+            painter.Fill(p => distance(p) - (outlineWidth * factor), outline);
             painter.Fill(distance, color);
         }
 

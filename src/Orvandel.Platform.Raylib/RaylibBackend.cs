@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Orvandel.Platform.Hosting;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Logging;
@@ -122,11 +123,16 @@ public sealed class RaylibBackend : IBackend
     {
         var width = screen.Width;
         var height = screen.Height;
+        var started = Stopwatch.GetTimestamp();
         var queue = sceneRenderer.Build(scene, ui, screen);
+        var built = Stopwatch.GetTimestamp();
         RaylibApi.BeginDrawing();
         RaylibApi.ClearBackground(UiPass.ToColor(queue.Camera?.Background ?? new Graphics.ColorRgba(30, 34, 44)));
         world.Draw(queue, width, height);
+        Rlgl.DrawRenderBatchActive();
+        var worldDone = Stopwatch.GetTimestamp();
         this.ui.Draw(ui, height);
+        var uiDone = Stopwatch.GetTimestamp();
         if (captureRequested)
         {
             captureRequested = false;
@@ -138,8 +144,15 @@ public sealed class RaylibBackend : IBackend
             }
         }
 
-        LastFrame = new FrameStatistics(world.DrawCalls, world.Uploads, queue.DrawnObjects, queue.CulledObjects, ui.Commands.Count);
         RaylibApi.EndDrawing();
+        var shown = Stopwatch.GetTimestamp();
+        LastFrame = new FrameStatistics(world.DrawCalls, world.Uploads, queue.DrawnObjects, queue.CulledObjects, ui.Commands.Count)
+        {
+            GatherMilliseconds = Stopwatch.GetElapsedTime(started, built).TotalMilliseconds,
+            WorldMilliseconds = Stopwatch.GetElapsedTime(built, worldDone).TotalMilliseconds,
+            InterfaceMilliseconds = Stopwatch.GetElapsedTime(worldDone, uiDone).TotalMilliseconds,
+            ShowMilliseconds = Stopwatch.GetElapsedTime(uiDone, shown).TotalMilliseconds,
+        };
     }
 
     public void Dispose()

@@ -9,15 +9,23 @@ public static class BatchWriter
     public static void AppendMesh(RenderBatch batch, Mesh mesh, in Matrix4x4 world, ColorRgba tint, in Lighting lighting, bool unlit)
     {
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
-        var first = batch.VertexCount;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
         var uv = mesh.Uv;
         var colors = mesh.Colors;
+        var triangles = mesh.Triangles;
         var hasUv = uv.Length == vertices.Length;
         var hasColors = colors.Length == vertices.Length;
+        var first = batch.Reserve(vertices.Length, triangles.Length, mesh.Bounds.Transform(world));
+        var positions = batch.Positions.AsSpan(first * 3, vertices.Length * 3);
+        var outColors = batch.Colors.AsSpan(first * 4, vertices.Length * 4);
+        var outUv = batch.TexCoords.AsSpan(first * 2, vertices.Length * 2);
         for (var i = 0; i < vertices.Length; i++)
         {
+            var p = Vector3.Transform(vertices[i], world);
+            positions[3 * i] = p.X;
+            positions[(3 * i) + 1] = p.Y;
+            positions[(3 * i) + 2] = p.Z;
             var surface = hasColors ? colors[i].Multiply(tint) : tint;
             if (!unlit)
             {
@@ -26,13 +34,19 @@ public static class BatchWriter
                 surface = Lighting.Shade(surface, lighting.Receive(length > 1e-6f ? normal / length : Vector3.UnitY));
             }
 
-            batch.AddVertex(Vector3.Transform(vertices[i], world), surface, hasUv ? uv[i] : Vector2.Zero);
+            outColors[4 * i] = surface.R;
+            outColors[(4 * i) + 1] = surface.G;
+            outColors[(4 * i) + 2] = surface.B;
+            outColors[(4 * i) + 3] = surface.A;
+            var t = hasUv ? uv[i] : Vector2.Zero;
+            outUv[2 * i] = t.X;
+            outUv[(2 * i) + 1] = t.Y;
         }
 
-        var triangles = mesh.Triangles;
-        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        var indices = batch.Indices.AsSpan(batch.IndexCount - triangles.Length, triangles.Length);
+        for (var i = 0; i < triangles.Length; i++)
         {
-            batch.AddTriangle(first + triangles[i], first + triangles[i + 1], first + triangles[i + 2]);
+            indices[i] = (ushort)(first + triangles[i]);
         }
     }
 

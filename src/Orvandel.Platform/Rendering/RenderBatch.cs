@@ -61,6 +61,26 @@ public sealed class RenderBatch
         Version++;
     }
 
+    /// <summary>
+    /// Makes room for a whole mesh at once and returns the index of its first vertex; the caller
+    /// then fills the reserved ranges of the arrays directly.
+    /// </summary>
+    public int Reserve(int vertexCount, int indexCount, in Bounds added)
+    {
+        var first = VertexCount;
+        EnsureVertices(first + vertexCount);
+        if (IndexCount + indexCount > indices.Length)
+        {
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, IndexCount + indexCount));
+        }
+
+        bounds = first == 0 ? added : bounds.Encapsulate(added);
+        VertexCount += vertexCount;
+        IndexCount += indexCount;
+        Version++;
+        return first;
+    }
+
     /// <summary>Adds a vertex and returns its index; the caller checked <see cref="HasRoomFor"/>.</summary>
     public int AddVertex(Vector3 position, ColorRgba color, Vector2 uv)
     {

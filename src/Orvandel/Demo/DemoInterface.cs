@@ -8,7 +8,7 @@ namespace Orvandel.Demo;
 /// <summary>A panel with a title in English and Russian, a button and a scrolling list of items.</summary>
 internal static class DemoInterface
 {
-    private static readonly (ItemIconKind Kind, string Name)[] Items =
+    private static readonly (ItemIconKind Kind, string Name)[] items =
     [
         (ItemIconKind.Log, "Log · Бревно"),
         (ItemIconKind.Stone, "Stone · Камень"),
@@ -52,9 +52,9 @@ internal static class DemoInterface
         content.AnchorMin = new Vector2(0f, 1f);
         content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(0f, Items.Length * rowHeight);
+        content.SizeDelta = new Vector2(0f, items.Length * rowHeight);
         viewport.SceneObject.AddComponent<DemoScrollList>().Content = content;
-        for (var i = 0; i < Items.Length; i++)
+        for (var i = 0; i < items.Length; i++)
         {
             var row = content.CreateChild($"row {i}");
             row.AnchorMin = new Vector2(0f, 1f);
@@ -64,14 +64,14 @@ internal static class DemoInterface
             row.SizeDelta = new Vector2(-16f, rowHeight);
             var icon = row.CreateChild("icon");
             Place(icon, new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(48f, 48f), pivot: new Vector2(0f, 0.5f));
-            AddImage(icon, ItemIconPainter.Paint(Items[i].Kind), ImageType.Simple);
+            AddImage(icon, ItemIconPainter.Paint(items[i].Kind), ImageType.Simple);
             var name = row.CreateChild("name");
             name.AnchorMin = new Vector2(0f, 0f);
             name.AnchorMax = new Vector2(1f, 1f);
             name.OffsetMin = new Vector2(68f, 0f);
             name.OffsetMax = Vector2.Zero;
             var label = name.SceneObject.AddComponent<Label>();
-            label.Text = Items[i].Name;
+            label.Text = items[i].Name;
             label.FontSize = 20f;
             label.Alignment = TextAlignment.MiddleLeft;
             label.Color = new ColorRgba(240, 236, 224);

@@ -9,7 +9,7 @@ namespace Orvandel.Demo;
 /// <summary>Walks in a circle with pauses; an animator switches idle and walk and marks the footsteps.</summary>
 internal sealed class DemoWalker : Component, IFrameUpdatable
 {
-    private static readonly AnimatorController Controller = new(
+    private static readonly AnimatorController walkController = new(
         "walker",
         [new AnimatorParameter("RunSpeed", AnimatorParameterKind.Float)],
         [
@@ -29,7 +29,7 @@ internal sealed class DemoWalker : Component, IFrameUpdatable
             },
         ]);
 
-    private static readonly AnimationCurve Bob = new([new Keyframe(0f, 0f), new Keyframe(0.25f, 0.08f), new Keyframe(0.5f, 0f), new Keyframe(0.75f, 0.08f), new Keyframe(1f, 0f)], WrapMode.Loop, WrapMode.Loop);
+    private static readonly AnimationCurve bobCurve = new([new Keyframe(0f, 0f), new Keyframe(0.25f, 0.08f), new Keyframe(0.5f, 0f), new Keyframe(0.75f, 0.08f), new Keyframe(1f, 0f)], WrapMode.Loop, WrapMode.Loop);
 
     private Animator? animator;
     private float angle;
@@ -39,7 +39,7 @@ internal sealed class DemoWalker : Component, IFrameUpdatable
     protected override void OnCreated()
     {
         animator = SceneObject.AddComponent<Animator>();
-        animator.Controller = Controller;
+        animator.Controller = walkController;
         animator.EventRaised += e =>
         {
             if (e.Name.StartsWith("Step", StringComparison.Ordinal))
@@ -60,7 +60,7 @@ internal sealed class DemoWalker : Component, IFrameUpdatable
         }
 
         var state = animator.GetCurrentState();
-        var bob = state.IsName("Walk") ? Bob.Evaluate(state.NormalizedTime) : 0.02f * MathF.Sin(time.Time * 2f);
+        var bob = state.IsName("Walk") ? bobCurve.Evaluate(state.NormalizedTime) : 0.02f * MathF.Sin(time.Time * 2f);
         Transform.LocalPosition = new Vector3(MathF.Sin(angle) * 3f, bob, MathF.Cos(angle) * 3f);
 
         // Facing along the circle: the tangent of (sin, cos) turns +z toward +x as the angle grows.

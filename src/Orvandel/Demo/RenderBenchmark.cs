@@ -19,8 +19,8 @@ namespace Orvandel.Demo;
 /// </summary>
 internal static class RenderBenchmark
 {
-    private const int Objects = 2000;
-    private const int WarmUpFrames = 60;
+    private const int objectCount = 2000;
+    private const int warmUpFrames = 60;
 
     public static int Run(int frames, string mode)
     {
@@ -30,8 +30,9 @@ internal static class RenderBenchmark
         BuildScene(host.Scene, mode);
         BuildInterface(host.Ui);
         var times = new List<double>(frames);
+        var parts = new double[5];
         var stopwatch = new Stopwatch();
-        for (var frame = 0; frame < WarmUpFrames + frames; frame++)
+        for (var frame = 0; frame < warmUpFrames + frames; frame++)
         {
             stopwatch.Restart();
             if (!host.RunFrame())
@@ -39,9 +40,16 @@ internal static class RenderBenchmark
                 break;
             }
 
-            if (frame >= WarmUpFrames)
+            if (frame >= warmUpFrames)
             {
-                times.Add(stopwatch.Elapsed.TotalMilliseconds);
+                var elapsed = stopwatch.Elapsed.TotalMilliseconds;
+                times.Add(elapsed);
+                var last = backend.LastFrame;
+                parts[0] += last.GatherMilliseconds;
+                parts[1] += last.WorldMilliseconds;
+                parts[2] += last.InterfaceMilliseconds;
+                parts[3] += last.ShowMilliseconds;
+                parts[4] += elapsed - last.GatherMilliseconds - last.WorldMilliseconds - last.InterfaceMilliseconds - last.ShowMilliseconds;
             }
         }
 
@@ -52,7 +60,7 @@ internal static class RenderBenchmark
         var stats = backend.LastFrame;
         Log.Info(string.Create(
             CultureInfo.InvariantCulture,
-            $"Render benchmark ({mode}, {Objects} objects, 200 interface elements, {backend.Screen.Width}x{backend.Screen.Height}, {times.Count} frames): median {median:F2} ms, p95 {p95:F2} ms, max {times[^1]:F2} ms, peak memory {peak:F0} MB; last frame {stats.DrawCalls} 3D draw calls, {stats.BatchUploads} uploads, {stats.DrawnObjects} drawn, {stats.CulledObjects} culled, {stats.UiCommands} interface commands"));
+            $"Render benchmark ({mode}, {objectCount} objects, 200 interface elements, {backend.Screen.Width}x{backend.Screen.Height}, {times.Count} frames): median {median:F2} ms, p95 {p95:F2} ms, max {times[^1]:F2} ms, peak memory {peak:F0} MB; last frame {stats.DrawCalls} 3D draw calls, {stats.BatchUploads} uploads, {stats.DrawnObjects} drawn, {stats.CulledObjects} culled, {stats.UiCommands} interface commands; mean split: gather {parts[0] / times.Count:F2}, 3D {parts[1] / times.Count:F2}, interface {parts[2] / times.Count:F2}, show {parts[3] / times.Count:F2}, game frame and layout {parts[4] / times.Count:F2} ms"));
         return 0;
     }
 
@@ -66,7 +74,7 @@ internal static class RenderBenchmark
         var cube = MeshFactory.Cube(0.6f);
         Material[] materials = [new("a", new ColorRgba(220, 90, 60)), new("b", new ColorRgba(90, 170, 80)), new("c", new ColorRgba(80, 130, 210))];
         const int side = 50;
-        for (var i = 0; i < Objects; i++)
+        for (var i = 0; i < objectCount; i++)
         {
             var item = scene.CreateObject($"cube {i}");
             item.Transform.LocalPosition = new Vector3(((i % side) - (side / 2)) * 1.1f, 0.3f, ((i / side) - 20) * 1.1f);

@@ -67,6 +67,11 @@ public sealed class EventSystem : IFrameUpdatable
 
     public PointerEventData GetPointer(int pointerId) => pointers[pointerId];
 
+    /// <summary>The object itself or its nearest ancestor with a live handler of type <typeparamref name="T"/>
+    /// (for example <see cref="IDragHandler"/>): the one that would receive such an event hit there.</summary>
+    public static SceneObject? FindHandler<T>(SceneObject? hit)
+        where T : class => PointerEvents.FindHandler<T>(hit);
+
     /// <summary>Whether a pointer is currently pressed and was pressed while the system was on.</summary>
     public bool IsPointerPressed(int pointerId) => tracking[pointerId];
 
@@ -161,7 +166,11 @@ public sealed class EventSystem : IFrameUpdatable
         data.Dragging = false;
         data.EligibleForClick = true;
         tracking[index] = true;
-        PointerEvents.Execute<IPointerDownHandler>(downHandler, data, static (h, d) => h.OnPointerDown(d));
+        PointerEvents.Execute<IInitializePotentialDragHandler>(data.PointerDrag, data, static (h, d) => h.OnInitializePotentialDrag(d));
+        if (tracking[index])
+        {
+            PointerEvents.Execute<IPointerDownHandler>(downHandler, data, static (h, d) => h.OnPointerDown(d));
+        }
     }
 
     private void Move(int index, PointerEventData data)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.UI;
 
 namespace Orvandel.Platform.Art;
 
@@ -28,7 +29,7 @@ public static class ArtKit
     {
         var face = state switch
         {
-            ButtonVisualState.Hover => ColorRgba.Lerp(baseColor, ColorRgba.White, 0.18f),
+            ButtonVisualState.Highlighted => ColorRgba.Lerp(baseColor, ColorRgba.White, 0.18f),
             ButtonVisualState.Pressed => ColorRgba.Lerp(baseColor, ColorRgba.Black, 0.15f),
             ButtonVisualState.Disabled => Grey(baseColor),
             _ => baseColor,

@@ -37,11 +37,11 @@ internal static class DemoInterface
         var button = panel.CreateChild("craft button");
         Place(button, new Vector2(0.5f, 1f), new Vector2(0f, -130f), new Vector2(220f, 56f), pivot: new Vector2(0.5f, 1f));
         AddImage(button, ArtKit.Button(ButtonVisualState.Normal, new ColorRgba(96, 170, 76)), ImageType.Sliced);
-        var craft = button.SceneObject.AddComponent<DemoButton>();
-        craft.SetFaces(new ColorRgba(96, 170, 76));
+        var craft = button.SceneObject.AddComponent<Button>();
+        button.SceneObject.AddComponent<DemoButtonFaces>().SetFaces(new ColorRgba(96, 170, 76));
         AddLabel(button, "caption", "Craft · Создать", 22f, Vector2.Zero, bold: true, color: ColorRgba.White, stretch: true);
         var crafted = 0;
-        craft.Clicked += () => counter.Text = $"Crafted: {++crafted}";
+        craft.OnClick += () => counter.Text = $"Crafted: {++crafted}";
 
         var viewport = panel.CreateChild("list");
         Place(viewport, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(312f, 320f), pivot: new Vector2(0.5f, 0f));
@@ -53,7 +53,10 @@ internal static class DemoInterface
         content.AnchorMax = new Vector2(1f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = new Vector2(0f, items.Length * rowHeight);
-        viewport.SceneObject.AddComponent<DemoScrollList>().Content = content;
+        var scroll = viewport.SceneObject.AddComponent<ScrollArea>();
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = false;
         for (var i = 0; i < items.Length; i++)
         {
             var row = content.CreateChild($"row {i}");

@@ -1,5 +1,6 @@
 using Orvandel.Platform.Art;
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.UI;
 using Xunit;
 
 namespace Orvandel.Platform.Tests.Art;

@@ -1,9 +1,0 @@
-namespace Orvandel.Platform.Art;
-
-public enum ButtonVisualState
-{
-    Normal,
-    Hover,
-    Pressed,
-    Disabled,
-}

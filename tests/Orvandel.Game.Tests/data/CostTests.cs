@@ -92,7 +92,7 @@ public class CostTests
 
         Assert.Equal(Raw(right), Raw(sum));
         Assert.NotSame(right.items, sum.items);
-        Assert.Equal([("wood", 2L), ("stone", -1L)], Raw(Cost.Empty - Of(("wood", -2))).Concat(Raw(Cost.Empty - Of(("stone", 1)))));
+        Assert.Equal([("wood", 2L), ("wood", -5L)], Raw(Cost.Empty - Of(("wood", -2), ("wood", 5))));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ namespace Orvandel.Game.Data;
 
 /// <summary>
 /// Adjusts every generated record contract to the document rules that attributes cannot express:
-/// absent arrays and lists are written as [] (reading still leaves them absent, so a missing key
+/// only settable members are written, absent arrays and lists are written as [] (reading still leaves them absent, so a missing key
 /// stays distinguishable from an empty array), and pre-write hooks run on the very value that is
 /// then written, value types included.
 /// </summary>
@@ -25,7 +25,19 @@ internal static class DocumentContractRules
             typeInfo.OnSerializing = value => ((IJsonOnSerializing)value).OnSerializing();
         }
 
-        foreach (var property in typeInfo.Properties)
+        var properties = typeInfo.Properties;
+        for (var i = properties.Count - 1; i >= 0; i--)
+        {
+            // Computed values (totals, counts, flags) are not fields of the record. The generator
+            // keeps get-only collection properties despite IgnoreReadOnlyProperties, so drop
+            // everything that a reader could not set back.
+            if (properties[i].Set is null)
+            {
+                properties.RemoveAt(i);
+            }
+        }
+
+        foreach (var property in properties)
         {
             if (property.Get is { } get && EmptyCollectionOf(property.PropertyType) is { } empty)
             {

@@ -17,7 +17,9 @@ namespace Orvandel.Game.Data;
 /// Each record family keeps its own generated context, declared with
 /// <c>[JsonSourceGenerationOptions(IncludeFields = true, IgnoreReadOnlyProperties = true, IgnoreReadOnlyFields = true, GenerationMode = JsonSourceGenerationMode.Metadata)]</c>,
 /// and joins it with <see cref="With"/>: the generator does not accept [JsonSerializable] spread
-/// over several partial declarations of one context.
+/// over several partial declarations of one context. Nested record types with the same short name
+/// (<see cref="Cost.Item"/> and <see cref="Drop.Item"/>, the catalogue's Data records) each need a
+/// [JsonSerializable] line with a distinct TypeInfoPropertyName in every context that reaches them.
 /// </remarks>
 public sealed class JsonRecords
 {

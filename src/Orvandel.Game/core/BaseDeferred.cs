@@ -5,9 +5,10 @@ namespace Orvandel.Game.Core;
 /// callbacks attached after that run at once or are ignored, they never wait.
 /// </summary>
 /// <remarks>
-/// Promises recycle themselves from the finalizer: by the time it runs nothing can reach the
-/// promise any more, so putting it back into its pool can never hand a held promise to a second
-/// owner. The pools are refilled on the finalizer thread, hence every pool takes a lock.
+/// Promises are not recycled. The only way to recycle one that cannot hand a held promise to a
+/// second owner is to wait for the collector to find it unreachable (a finalizer); measured, that
+/// is five to twelve times slower than a fresh gen-0 allocation and ages promises into gen 2
+/// (see PromiseRecyclingBenchmarks), so a promise simply lives and dies like any small object.
 /// </remarks>
 public abstract class BaseDeferred : IPromise
 {
@@ -18,11 +19,6 @@ public abstract class BaseDeferred : IPromise
 
     private protected BaseDeferred()
     {
-    }
-
-    ~BaseDeferred()
-    {
-        Recycle();
     }
 
     public enum States
@@ -116,9 +112,6 @@ public abstract class BaseDeferred : IPromise
 
     /// <summary>Thrown when a promise that is no longer pending is settled again.</summary>
     private protected abstract InvalidOperationException CreateAlreadySettledError();
-
-    /// <summary>Resets the promise and hands it to its own pool; called only once it is unreachable.</summary>
-    private protected abstract void Recycle();
 
     private protected void ThrowUnlessPending()
     {

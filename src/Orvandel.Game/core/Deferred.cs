@@ -3,8 +3,8 @@ namespace Orvandel.Game.Core;
 /// <summary>The untyped promise, and the combinators that build promises out of promises.</summary>
 public sealed class Deferred : BaseDeferred
 {
-    /// <summary>A pending promise, reused from the pool when one is idle.</summary>
-    public static Deferred GetFromPool() => PromisePool<Deferred>.Take();
+    /// <summary>A new pending promise (the name stays for callers; promises are not recycled, see <see cref="BaseDeferred"/>).</summary>
+    public static Deferred GetFromPool() => new();
 
     public static Deferred Resolved() => GetFromPool().Resolve();
 
@@ -109,10 +109,4 @@ public sealed class Deferred : BaseDeferred
 
     private protected override InvalidOperationException CreateAlreadySettledError() =>
         new($"CurrentState == {CurrentState}");
-
-    private protected override void Recycle()
-    {
-        Reset();
-        PromisePool<Deferred>.Return(this);
-    }
 }

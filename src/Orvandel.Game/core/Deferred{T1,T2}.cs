@@ -6,8 +6,8 @@ public sealed class Deferred<T1, T2> : BaseDeferred, IPromise<T1, T2>
     private T1 result1 = default!;
     private T2 result2 = default!;
 
-    /// <summary>A pending promise, reused from this instantiation's pool when one is idle.</summary>
-    public static Deferred<T1, T2> GetFromPool() => PromisePool<Deferred<T1, T2>>.Take();
+    /// <summary>A new pending promise (the name stays for callers; promises are not recycled, see <see cref="BaseDeferred"/>).</summary>
+    public static Deferred<T1, T2> GetFromPool() => new();
 
     public static Deferred<T1, T2> Resolved(T1 result1, T2 result2) => GetFromPool().Resolve(result1, result2);
 
@@ -43,10 +43,4 @@ public sealed class Deferred<T1, T2> : BaseDeferred, IPromise<T1, T2>
     }
 
     private protected override InvalidOperationException CreateAlreadySettledError() => new();
-
-    private protected override void Recycle()
-    {
-        Reset();
-        PromisePool<Deferred<T1, T2>>.Return(this);
-    }
 }

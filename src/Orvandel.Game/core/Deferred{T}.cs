@@ -5,8 +5,8 @@ public sealed class Deferred<T> : BaseDeferred, IPromise<T>
 {
     private T result = default!;
 
-    /// <summary>A pending promise, reused from this instantiation's pool when one is idle.</summary>
-    public static Deferred<T> GetFromPool() => PromisePool<Deferred<T>>.Take();
+    /// <summary>A new pending promise (the name stays for callers; promises are not recycled, see <see cref="BaseDeferred"/>).</summary>
+    public static Deferred<T> GetFromPool() => new();
 
     public static Deferred<T> Resolved(T result) => GetFromPool().Resolve(result);
 
@@ -40,10 +40,4 @@ public sealed class Deferred<T> : BaseDeferred, IPromise<T>
     }
 
     private protected override InvalidOperationException CreateAlreadySettledError() => new();
-
-    private protected override void Recycle()
-    {
-        Reset();
-        PromisePool<Deferred<T>>.Return(this);
-    }
 }

@@ -318,6 +318,38 @@ public sealed class DeferredTests
         Assert.Equal(1, staleCalls);
     }
 
+    // Guards against any pooling that could hand a promise still held (settled or not) to a new owner.
+    [Fact]
+    public void A_held_promise_is_never_handed_out_again_nor_reset()
+    {
+        var heldPending = Deferred<int>.GetFromPool();
+        var heldSettled = Deferred<int>.Resolved(5);
+        var pendingCalls = 0;
+        heldPending.Done(_ => pendingCalls++);
+        DropSettled();
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+
+        var handedOut = Enumerable.Range(0, 40).Select(_ => Deferred<int>.GetFromPool()).ToList();
+
+        Assert.All(handedOut, promise => Assert.Equal(BaseDeferred.States.Pending, promise.CurrentState));
+        Assert.DoesNotContain(handedOut, promise => ReferenceEquals(promise, heldPending) || ReferenceEquals(promise, heldSettled));
+        Assert.Equal(handedOut.Count, handedOut.Distinct().Count());
+        var settledResult = 0;
+        heldSettled.Done(value => settledResult = value);
+        heldPending.Resolve(1);
+        Assert.Equal((5, 1), (settledResult, pendingCalls));
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static void DropSettled()
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            Deferred<int>.Rejected(new InvalidOperationException());
+        }
+    }
+
     private static Deferred SettledPromise(Settle settle, Exception reason) =>
         settle == Settle.Resolve ? Deferred.Resolved() : Deferred.Rejected(reason);
 

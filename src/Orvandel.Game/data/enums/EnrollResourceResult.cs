@@ -1,0 +1,9 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>How much of what was offered an inventory took.</summary>
+public enum EnrollResourceResult : int
+{
+    NoResourceEnrolled = 0,
+    PartiallyEnrolled = 1,
+    FullyEnrolled = 2,
+}

@@ -1,0 +1,7 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>Who asked for the interface input to be switched off.</summary>
+public enum EventSystemClient : int
+{
+    UIManager = 0,
+}

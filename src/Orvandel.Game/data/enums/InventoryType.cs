@@ -1,0 +1,12 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>The player's inventories.</summary>
+public enum InventoryType : byte
+{
+    Chest = 10,
+    Backpack = 20,
+    ToolsSet = 30,
+    Currencies = 40,
+    BookOfCraftRecipes = 50,
+    Score = 60,
+}

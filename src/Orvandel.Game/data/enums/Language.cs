@@ -1,0 +1,8 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>The languages the texts are available in.</summary>
+public enum Language : byte
+{
+    English = 10,
+    Russian = 30,
+}

@@ -1,0 +1,8 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>What the placeholder of a badge counter's name stands for.</summary>
+public enum NotificationTypePlaceholder : byte
+{
+    ItemID = 0,
+    ItemType = 1,
+}

@@ -1,0 +1,9 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>What a quest-state tutorial step waits for.</summary>
+public enum QuestCheckState : byte
+{
+    None = 0,
+    Completed = 5,
+    AllGeneralQuestsCompleted = 10,
+}

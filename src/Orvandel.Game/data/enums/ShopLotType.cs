@@ -1,0 +1,8 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>The kinds of shop lots.</summary>
+public enum ShopLotType : int
+{
+    InApp = 1,
+    SubjectLot = 2,
+}

@@ -1,0 +1,11 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>The kind of a tutorial definition.</summary>
+public enum TutorialType : byte
+{
+    None = 0,
+    Onboarding = 5,
+    Sawmill = 10,
+    LongCraft = 15,
+    Dealer = 20,
+}

@@ -1,0 +1,11 @@
+namespace Orvandel.Game.Data;
+
+public partial struct Task
+{
+    /// <summary>Complete a set of other quests.</summary>
+    public struct Aggregator
+    {
+        public LinkToQuestStatic[]? quests;
+        public string[]? questsIds;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Orvandel.Game.Data;
+
+public partial struct Task
+{
+    /// <summary>Hand over a number of items.</summary>
+    public struct Exchange
+    {
+        public LinkToItem targetItem;
+        public long count;
+    }
+}

@@ -1,0 +1,11 @@
+namespace Orvandel.Game.Data;
+
+public partial struct Task
+{
+    /// <summary>Chop, mine or dig a number of objects of one kind.</summary>
+    public struct Mine
+    {
+        public LinkToWorldObject targetWorldObject;
+        public long count;
+    }
+}

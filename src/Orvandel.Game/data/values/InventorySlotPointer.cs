@@ -1,0 +1,14 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>Names one slot of one of the player's inventories.</summary>
+public struct InventorySlotPointer
+{
+    public InventoryType inventoryType;
+    public long slotIndex;
+
+    public InventorySlotPointer(InventoryType inventoryType, long slotIndex)
+    {
+        this.inventoryType = inventoryType;
+        this.slotIndex = slotIndex;
+    }
+}

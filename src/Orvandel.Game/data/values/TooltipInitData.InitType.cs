@@ -1,0 +1,10 @@
+namespace Orvandel.Game.Data;
+
+public partial struct TooltipInitData
+{
+    /// <summary>What a tooltip shows.</summary>
+    public enum InitType : byte
+    {
+        WhereToFindItemInfo = 1,
+    }
+}

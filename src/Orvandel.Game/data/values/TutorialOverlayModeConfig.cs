@@ -1,0 +1,12 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>What a tutorial step asks the tutorial overlay to show.</summary>
+public struct TutorialOverlayModeConfig
+{
+    public TutorialOverlayMode mode;
+    public TutorialMessageText messageText;
+    public TutorialMessageText continueButtonText;
+
+    /// <summary>Seconds before the continue button appears.</summary>
+    public float continueButtonShowTime;
+}

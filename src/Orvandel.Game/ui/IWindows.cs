@@ -1,0 +1,10 @@
+
+namespace Orvandel.Game.UI;
+
+/// <summary>Opens the game's windows.</summary>
+public interface IWindows
+{
+    void Init();
+
+    void ShowHud();
+}

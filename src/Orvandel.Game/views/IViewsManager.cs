@@ -1,0 +1,8 @@
+
+namespace Orvandel.Game.Views;
+
+/// <summary>The views of the world and the avatar.</summary>
+public interface IViewsManager
+{
+    void Init();
+}

@@ -1,0 +1,275 @@
+using Orvandel.Game.AnalyticsEvents;
+using Orvandel.Game.Audio;
+using Orvandel.Game.Cameras;
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Feedback;
+using Orvandel.Game.Notifications;
+using Orvandel.Game.Persistence;
+using Orvandel.Game.Profile;
+using Orvandel.Game.Scenarios;
+using Orvandel.Game.Store;
+using Orvandel.Game.Tutorials;
+using Orvandel.Game.UI;
+using Orvandel.Game.Views;
+using Orvandel.Game.Worlds;
+
+namespace Orvandel.Game.Tests.Core;
+
+/// <summary>
+/// Recording stand-ins for all 21 modules: each notes when it was made and initialised, so
+/// tests can check the order the module root and the start-up use.
+/// </summary>
+internal sealed class StandInModules
+{
+    public List<string> Events { get; } = [];
+
+    public Func<IPromise> LoadConfigs { get; set; } = () => Deferred.Resolved();
+
+    public Func<IPromise> ShowConnectionLost { get; set; } = () => Deferred.Resolved();
+
+    public int FrameIndex { get; set; }
+
+    public Factory CreateFactory()
+    {
+        var factory = new Factory();
+        factory.Register<IAnalytics>(() => new AnalyticsStandIn(this));
+        factory.Register<IAudioManager>(() => new AudioStandIn(this));
+        factory.Register<ICacheManager>(() => new CacheStandIn(this));
+        factory.Register<ICameraController>(() => new CameraStandIn(this));
+        factory.Register<IConfigManager>(() => new ConfigStandIn(this));
+        factory.Register<IEventSystemControl>(() => new EventSystemStandIn(this));
+        factory.Register<IInAppPurchaseManager>(() => new PurchasesStandIn(this));
+        factory.Register<ILocalizationManager>(() => new LocalizationStandIn(this));
+        factory.Register<IMobileNotifications>(() => new MobileNotificationsStandIn(this));
+        factory.Register<INotificationBus>(() => new NotificationBusStandIn(this));
+        factory.Register<IOptionsManager>(() => new OptionsStandIn(this));
+        factory.Register<IProfileManager>(() => new ProfileStandIn(this));
+        factory.Register<ISaveGameManager>(() => new SaveGameStandIn(this));
+        factory.Register<IScenario>(() => new ScenarioStandIn(this));
+        factory.Register<ISplashScreen>(() => new SplashStandIn(this));
+        factory.Register<ITutorialsManager>(() => new TutorialsStandIn(this));
+        factory.Register<IUIManager>(() => new UIManagerStandIn(this));
+        factory.Register<IVibrator>(() => new VibratorStandIn(this));
+        factory.Register<IViewsManager>(() => new ViewsStandIn(this));
+        factory.Register<IWindows>(() => new WindowsStandIn(this));
+        factory.Register<IWorld>(() => new WorldStandIn(this));
+        return factory;
+    }
+
+    public int Count(string entry) => Events.Count(e => e == entry);
+
+    public int FrameOf(string entry) =>
+        Events.Select(e => e.Split('@')).Where(p => p[0] == entry).Select(p => int.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)).First();
+
+    private abstract class StandIn
+    {
+        protected StandIn(StandInModules owner, string name)
+        {
+            Owner = owner;
+            Name = name;
+            owner.Events.Add($"new {name}");
+        }
+
+        protected StandInModules Owner { get; }
+
+        protected string Name { get; }
+
+        protected void Initialised() => Owner.Events.Add($"init {Name}");
+    }
+
+    private sealed class AnalyticsStandIn(StandInModules o) : StandIn(o, "Analytics"), IAnalytics
+    {
+        public void Init()
+        {
+            Initialised();
+            Owner.Events.Add($"Analytics@{Owner.FrameIndex}");
+        }
+    }
+
+    private sealed class AudioStandIn(StandInModules o) : StandIn(o, "AudioManager"), IAudioManager
+    {
+        public void Init(IConfigManager configManager, IOptionsManager optionsManager) => Initialised();
+    }
+
+    private sealed class CacheStandIn(StandInModules o) : StandIn(o, "CacheManager"), ICacheManager
+    {
+        public void Init() => Initialised();
+    }
+
+    private sealed class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
+    {
+        public void Init(IConfigManager configManager, IViewsManager viewsManager) => Initialised();
+    }
+
+    private sealed class ConfigStandIn(StandInModules o) : StandIn(o, "ConfigManager"), IConfigManager
+    {
+        public IStatefulEvent<float> DownloadProgress { get; } = StatefulEventInt.Create(0f);
+
+        public int BuildNumber => 0;
+
+        public GameSettings.Data GameSettings { get; } = new();
+
+        public void Init() => Initialised();
+
+        public AudioClip? GetByLink(LinkToAudioClip link) => null;
+
+        public Cell? GetByLink(LinkToCell link) => null;
+
+        public Item? GetByLink(LinkToItem link) => null;
+
+        public Map? GetByLink(LinkToMap link) => null;
+
+        public QuestGenerator? GetByLink(LinkToQuestGenerator link) => null;
+
+        public QuestStatic? GetByLink(LinkToQuestStatic link) => null;
+
+        public ShopLot? GetByLink(LinkToShopLot link) => null;
+
+        public WorldObject? GetByLink(LinkToWorldObject link) => null;
+
+        public Tutorial? GetByLink(LinkToTutorial link) => null;
+
+        public IPromise LoadConfigs()
+        {
+            Owner.Events.Add("LoadConfigs");
+            return Owner.LoadConfigs();
+        }
+    }
+
+    private sealed class EventSystemStandIn(StandInModules o) : StandIn(o, "EventSystemControl"), IEventSystemControl
+    {
+        public void Init() => Initialised();
+    }
+
+    private sealed class PurchasesStandIn(StandInModules o) : StandIn(o, "InAppPurchaseManager"), IInAppPurchaseManager
+    {
+        public void Init(IConfigManager configManager, ICacheManager cacheManager, IProfileManager profileManager) => Initialised();
+    }
+
+    private sealed class LocalizationStandIn(StandInModules o) : StandIn(o, "LocalizationManager"), ILocalizationManager
+    {
+        public void Init(IOptionsManager optionsManager) => Initialised();
+
+        public string GetText(string key) => key;
+
+        public string GetText(string key, params object?[]? parameters) => key;
+
+        public string GetTextForEnum<T>(T key, params object?[]? args)
+            where T : struct, Enum => LocalizationKeys.Enum(key);
+
+        public string GetNameForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.Name(link);
+
+        public string GetPartNameForLink<T>(T link, int partIndex)
+            where T : struct, ILink => LocalizationKeys.PartName(link, partIndex);
+
+        public string GetDescriptionForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.Description(link);
+
+        public string GetPartDescriptionForLink<T>(T link, int partIndex)
+            where T : struct, ILink => LocalizationKeys.PartDescription(link, partIndex);
+
+        public string GetWhereToFindForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.WhereToFind(link);
+    }
+
+    private sealed class MobileNotificationsStandIn(StandInModules o) : StandIn(o, "MobileNotifications"), IMobileNotifications
+    {
+        public void Init(IConfigManager configManager, ILocalizationManager localizationManager, ICacheManager cacheManager) => Initialised();
+    }
+
+    private sealed class NotificationBusStandIn(StandInModules o) : StandIn(o, "NotificationBus"), INotificationBus
+    {
+        public void Init() => Initialised();
+    }
+
+    private sealed class OptionsStandIn(StandInModules o) : StandIn(o, "OptionsManager"), IOptionsManager
+    {
+        public IStatefulEvent<Language> Language { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Language.English);
+
+        public void Init(ICacheManager cacheManager) => Initialised();
+    }
+
+    private sealed class ProfileStandIn(StandInModules o) : StandIn(o, "ProfileManager"), IProfileManager
+    {
+        private readonly StatefulEventInt<long> time = StatefulEventInt.Create(0L);
+
+        public IStatefulEvent<long> Time => time;
+
+        public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus) => Initialised();
+    }
+
+    private sealed class SaveGameStandIn(StandInModules o) : StandIn(o, "SaveGameManager"), ISaveGameManager
+    {
+        public bool IsInitialised { get; private set; }
+
+        public void Init(ICacheManager cacheManager, IConfigManager configManager, IProfileManager profileManager, IWorld world, IViewsManager viewsManager, ITutorialsManager tutorialsManager)
+        {
+            IsInitialised = true;
+            Initialised();
+        }
+
+        public void LoadGame() => Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+    }
+
+    private sealed class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
+    {
+        public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
+        {
+            var ready = ((SaveGameStandIn)saveGameManager).IsInitialised;
+            Owner.Events.Add($"Scenario got SaveGameManager initialised={ready}");
+            Initialised();
+        }
+    }
+
+    private sealed class SplashStandIn(StandInModules o) : StandIn(o, "SplashScreen"), ISplashScreen
+    {
+        public void Init(IConfigManager configManager) => Initialised();
+
+        public IPromise ShowConnectionLost()
+        {
+            Owner.Events.Add("ShowConnectionLost");
+            return Owner.ShowConnectionLost();
+        }
+
+        public void Hide() => Owner.Events.Add($"HideSplash@{Owner.FrameIndex}");
+    }
+
+    private sealed class TutorialsStandIn(StandInModules o) : StandIn(o, "TutorialsManager"), ITutorialsManager
+    {
+        // As the real manager does: it subscribes to the scenario during Init.
+        public void Init()
+        {
+            _ = Root.Scenario;
+            Initialised();
+        }
+    }
+
+    private sealed class UIManagerStandIn(StandInModules o) : StandIn(o, "UIManager"), IUIManager
+    {
+        public void Init(IEventSystemControl eventSystemControl, IConfigManager configManager, IOptionsManager optionsManager) => Initialised();
+    }
+
+    private sealed class VibratorStandIn(StandInModules o) : StandIn(o, "Vibrator"), IVibrator
+    {
+        public void Init(IOptionsManager optionsManager) => Initialised();
+    }
+
+    private sealed class ViewsStandIn(StandInModules o) : StandIn(o, "ViewsManager"), IViewsManager
+    {
+        public void Init() => Initialised();
+    }
+
+    private sealed class WindowsStandIn(StandInModules o) : StandIn(o, "Windows"), IWindows
+    {
+        public void Init() => Initialised();
+
+        public void ShowHud() => Owner.Events.Add($"ShowHud@{Owner.FrameIndex}");
+    }
+
+    private sealed class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
+    {
+        public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) => Initialised();
+    }
+}

@@ -82,6 +82,13 @@ public sealed partial class ContentChecker
         var points = map.tutorialPoints ?? [];
         for (var index = 0; index < points.Length; index++)
         {
+            // The camera flies to these; the avatar never stands there.
+            if (points[index].type is TutorialPointType.OnboardingCameraStartPoint or TutorialPointType.OnboardingCameraFinishPoint
+                or TutorialPointType.DealerCameraStartPoint or TutorialPointType.DealerCameraFinishPoint)
+            {
+                continue;
+            }
+
             CheckWalkable(file, name, $"$.data.tutorialPoints[{index}].position", world.ViewToWorldObjectPosition(points[index].position), map, unwalkable);
         }
 

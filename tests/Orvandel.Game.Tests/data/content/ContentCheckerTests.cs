@@ -51,6 +51,15 @@ public sealed class ContentCheckerTests
     }
 
     [Fact]
+    public void Camera_points_may_hang_over_ground_that_cannot_be_walked()
+    {
+        using var folder = CheckerFixture.Create(f => ((JsonArray)f["LinkTargets/Map/island.json"]["data"]!["tutorialPoints"]!).Add(
+            JsonNode.Parse("""{"type": 5, "position": {"x": 0.5, "y": 4, "z": 1.5}}""")));
+
+        Assert.Empty(ContentChecker.Check(folder.Root));
+    }
+
+    [Fact]
     public void A_missing_settings_file_is_one_problem_and_stops_the_check()
     {
         using var folder = CheckerFixture.Create(f => f.Remove("GameSettings.json"));

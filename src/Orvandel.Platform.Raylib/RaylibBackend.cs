@@ -55,6 +55,11 @@ public sealed class RaylibBackend : IBackend
         RaylibApi.SetWindowMinSize(options.MinWidth, options.MinHeight);
         RaylibApi.SetExitKey(KeyboardKey.Null);
         RaylibApi.SetTargetFPS(options.TargetFps);
+        if (options.Fullscreen)
+        {
+            RaylibApi.ToggleBorderlessWindowed();
+        }
+
         fonts = RaylibFonts.Load(options.FontPath);
         world = new WorldPass(textures);
         ui = new UiPass(textures, fonts);
@@ -78,6 +83,9 @@ public sealed class RaylibBackend : IBackend
     public Graphics.PixelImage? LastScreenshot { get; private set; }
 
     public bool UsesBuiltInFont => fonts.UsesBuiltInFont;
+
+    /// <summary>Whether the window is in borderless full screen (F11 or <see cref="RaylibBackendOptions.Fullscreen"/>).</summary>
+    public bool IsFullscreen => RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The next presented frame is captured into <see cref="LastScreenshot"/> and, with a path, a PNG file.</summary>
     public void RequestScreenshot(string? pngPath = null)

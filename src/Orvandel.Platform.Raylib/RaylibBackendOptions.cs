@@ -21,6 +21,9 @@ public sealed record RaylibBackendOptions
     /// <summary>Waits for the display's refresh; the frame-rate cap does the same job without it.</summary>
     public bool VSync { get; init; }
 
+    /// <summary>Opens borderless full screen, as F11 leaves it.</summary>
+    public bool Fullscreen { get; init; }
+
     /// <summary>A TrueType font to use instead of looking for one on the system.</summary>
     public string? FontPath { get; init; }
 }

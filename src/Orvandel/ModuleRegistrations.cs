@@ -1,6 +1,18 @@
 using Orvandel.Game.AnalyticsEvents;
+using Orvandel.Game.Audio;
+using Orvandel.Game.Cameras;
 using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Feedback;
+using Orvandel.Game.Notifications;
+using Orvandel.Game.Persistence;
+using Orvandel.Game.Profile;
+using Orvandel.Game.Scenarios;
+using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
+using Orvandel.Game.UI;
+using Orvandel.Game.Views;
+using Orvandel.Game.Worlds;
 
 namespace Orvandel;
 
@@ -10,15 +22,60 @@ namespace Orvandel;
 /// </summary>
 internal static class ModuleRegistrations
 {
-    public static Factory CreateFactory()
+    /// <summary>Every module the start-up and the modules it wakes ask the root for.</summary>
+    private static readonly (Type Module, Func<Factory, bool> IsRegistered)[] modules =
+    [
+        (typeof(IAnalytics), static f => f.IsRegistered<IAnalytics>()),
+        (typeof(IAudioManager), static f => f.IsRegistered<IAudioManager>()),
+        (typeof(ICacheManager), static f => f.IsRegistered<ICacheManager>()),
+        (typeof(ICameraController), static f => f.IsRegistered<ICameraController>()),
+        (typeof(IConfigManager), static f => f.IsRegistered<IConfigManager>()),
+        (typeof(IEventSystemControl), static f => f.IsRegistered<IEventSystemControl>()),
+        (typeof(IInAppPurchaseManager), static f => f.IsRegistered<IInAppPurchaseManager>()),
+        (typeof(ILocalizationManager), static f => f.IsRegistered<ILocalizationManager>()),
+        (typeof(IMobileNotifications), static f => f.IsRegistered<IMobileNotifications>()),
+        (typeof(INotificationBus), static f => f.IsRegistered<INotificationBus>()),
+        (typeof(IOptionsManager), static f => f.IsRegistered<IOptionsManager>()),
+        (typeof(IProfileManager), static f => f.IsRegistered<IProfileManager>()),
+        (typeof(ISaveGameManager), static f => f.IsRegistered<ISaveGameManager>()),
+        (typeof(IScenario), static f => f.IsRegistered<IScenario>()),
+        (typeof(ISplashScreen), static f => f.IsRegistered<ISplashScreen>()),
+        (typeof(IUIManager), static f => f.IsRegistered<IUIManager>()),
+        (typeof(IVibrator), static f => f.IsRegistered<IVibrator>()),
+        (typeof(IViewsManager), static f => f.IsRegistered<IViewsManager>()),
+        (typeof(IWindows), static f => f.IsRegistered<IWindows>()),
+        (typeof(IWorld), static f => f.IsRegistered<IWorld>()),
+        (typeof(ITutorialsManager), static f => f.IsRegistered<ITutorialsManager>()),
+    ];
+
+    public static Factory CreateFactory(GameServices services)
     {
         var factory = new Factory();
+        var loop = services.Host.Loop;
 
         // A desktop build reports no analytics at all.
         factory.Register<IAnalytics>(() => new Analytics());
+
+        // The one manager the composition root also reads (for the script's world taps).
+        factory.Register<IConfigManager>(() => services.ConfigManager);
+
+        factory.Register<ILocalizationManager>(() => new LocalizationManager(services.ConfigManager.Content.ReadLocalization()));
+
+        factory.Register<INotificationBus>(() => new NotificationBus());
+
+        factory.Register<IProfileManager>(() =>
+        {
+            var profile = new ProfileManager(services.DeviceClock, services.Random);
+            loop.Add(profile);
+            return profile;
+        });
 
         // The game runs without tutorials until the tutorial step machine exists.
         factory.Register<ITutorialsManager>(() => new FakeTutorialsManager());
         return factory;
     }
+
+    /// <summary>The modules that nothing registered; the start-up cannot run while any is missing.</summary>
+    public static IReadOnlyList<string> Missing(Factory factory) =>
+        [.. modules.Where(m => !m.IsRegistered(factory)).Select(m => m.Module.Name)];
 }

@@ -1,8 +1,7 @@
-using System.Globalization;
+using Orvandel.Automation;
 using Orvandel.Demo;
-using Orvandel.Platform.Hosting;
+using Orvandel.Game.Data;
 using Orvandel.Platform.Logging;
-using Orvandel.Platform.Raylib;
 using Orvandel.Platform.Storage;
 
 namespace Orvandel;
@@ -16,46 +15,66 @@ internal static class Program
             return ContentCheckCommand.Run(checkArgs, Console.Out);
         }
 
+        LaunchOptions options;
+        try
+        {
+            options = LaunchOptions.Parse(args);
+        }
+        catch (ArgumentException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return ExitCodes.BadCommandLine;
+        }
+
         Log.AddSink(new ConsoleLogSink());
-        var dataFolder = DataFolder.Ensure(DataFolder.Resolve(args));
-        using var fileLog = new FileLogSink(Path.Combine(dataFolder, "orvandel.log"));
-        Log.AddSink(fileLog);
-        Log.Info($"Data folder: {dataFolder}");
-        var benchFrames = IntOption(args, "--bench-frames");
-        if (benchFrames is { } frames)
+        var dataFolder = DataFolder.Ensure(options.ResolveDataFolder());
+        if (options.BenchFrames is { } benchFrames)
         {
-            return RenderBenchmark.Run(frames, Option(args, "--bench-mode") ?? "moving");
+            return RenderBenchmark.Run(benchFrames, options.BenchMode);
         }
 
-        using var backend = new RaylibBackend();
-        using var host = new GameHost(backend);
-        DemoWorld.Build(host.Scene);
-        DemoInterface.Build(host.Ui);
-        DemoWorkbench.Build(host.Ui);
-        var screenshot = Option(args, "--screenshot");
-        var frameLimit = IntOption(args, "--frames") ?? (screenshot is null ? int.MaxValue : 30);
-        for (var frame = 0; frame < frameLimit; frame++)
+        // The lock comes before the log file: a second copy must not write into the first one's log.
+        DataFolderLock folderLock;
+        try
         {
-            if (screenshot is not null && frame == frameLimit - 1)
-            {
-                backend.RequestScreenshot(screenshot);
-            }
-
-            if (!host.RunFrame())
-            {
-                break;
-            }
+            folderLock = DataFolderLock.Acquire(dataFolder);
+        }
+        catch (DataFolderInUseException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return ExitCodes.DataFolderInUse;
         }
 
-        return 0;
+        using (folderLock)
+        using (var fileLog = new FileLogSink(Path.Combine(dataFolder, "orvandel.log")))
+        {
+            Log.AddSink(fileLog);
+            Log.Info($"Data folder: {dataFolder}");
+            using var store = SqliteKeyValueStore.Open(folderLock);
+            try
+            {
+                return GameSession.Run(options, store);
+            }
+            catch (ScriptException exception)
+            {
+                Log.Error(exception.Message);
+                return ExitCodes.ScriptFailed;
+            }
+            catch (ContentException exception)
+            {
+                Log.Error($"The packaged content cannot be read: {exception.Message}");
+                return ExitCodes.BadContent;
+            }
+            catch (WindowUnavailableException exception)
+            {
+                Log.Error(exception.Message);
+                return ExitCodes.NoWindow;
+            }
+            finally
+            {
+                Log.RemoveSink(fileLog);
+            }
+        }
     }
-
-    private static string? Option(string[] args, string name)
-    {
-        var index = Array.IndexOf(args, name);
-        return index >= 0 && index + 1 < args.Length ? args[index + 1] : null;
-    }
-
-    private static int? IntOption(string[] args, string name) =>
-        int.TryParse(Option(args, name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) && value > 0 ? value : null;
 }

@@ -1,0 +1,12 @@
+namespace Orvandel.Automation;
+
+/// <summary>What one line of an automation script asks for.</summary>
+internal enum ScriptCommandKind
+{
+    Tap,
+    TapWorld,
+    Key,
+    Wait,
+    Screenshot,
+    Quit,
+}

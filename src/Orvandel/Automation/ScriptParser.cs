@@ -1,0 +1,127 @@
+using System.Globalization;
+using System.Numerics;
+using Orvandel.Game.Core;
+using Orvandel.Platform.Input;
+
+namespace Orvandel.Automation;
+
+/// <summary>
+/// Reads an automation script: one command per line, blank lines and lines starting with '#'
+/// ignored. The whole script is read before anything runs, so a bad line stops the run before
+/// it has done half of what was asked.
+/// </summary>
+internal static class ScriptParser
+{
+    public static IReadOnlyList<ScriptCommand> ParseFile(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            throw new ScriptException($"The script {path} cannot be read: {exception.Message}", exception);
+        }
+
+        return Parse(text, path);
+    }
+
+    public static IReadOnlyList<ScriptCommand> Parse(string text, string sourceName)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Split('\n');
+        for (var index = 0; index < lines.Length; index++)
+        {
+            var line = lines[index].Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            commands.Add(ParseLine(line, index + 1, sourceName) with { Text = line });
+        }
+
+        return commands;
+    }
+
+    private static ScriptCommand ParseLine(string line, int number, string sourceName)
+    {
+        var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        var name = words[0];
+        ScriptException Error(string problem) => new($"{sourceName} line {number}: {problem} in \"{line}\"");
+
+        void Expect(int arguments, string usage)
+        {
+            if (words.Length != arguments + 1)
+            {
+                throw Error($"'{name}' takes {arguments} argument{(arguments == 1 ? string.Empty : "s")} ({usage})");
+            }
+        }
+
+        float Number(int index, string what)
+        {
+            if (!float.TryParse(words[index], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+            {
+                throw Error($"{what} '{words[index]}' is not a number");
+            }
+
+            return value;
+        }
+
+        int Integer(int index, string what)
+        {
+            if (!int.TryParse(words[index], NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+            {
+                throw Error($"{what} '{words[index]}' is not a whole number");
+            }
+
+            return value;
+        }
+
+        float Seconds(int index)
+        {
+            var seconds = Number(index, "the duration");
+            if (seconds < 0f)
+            {
+                throw Error($"the duration {words[index]} is negative");
+            }
+
+            return seconds;
+        }
+
+        switch (name)
+        {
+            case "tap":
+                Expect(2, "tap X Y, screen pixels from the top-left");
+                return new ScriptCommand(ScriptCommandKind.Tap, number) { ScreenPoint = new Vector2(Number(1, "x"), Number(2, "y")) };
+            case "tap-world":
+                Expect(2, "tap-world X Y, a world-object grid position");
+                return new ScriptCommand(ScriptCommandKind.TapWorld, number) { WorldPosition = new GridPosition(Integer(1, "x"), Integer(2, "y")) };
+            case "key":
+                Expect(2, "key NAME SECONDS");
+                if (!char.IsLetter(words[1][0]) || !Enum.TryParse<Key>(words[1], ignoreCase: true, out var key) || key == Key.None)
+                {
+                    throw Error($"unknown key '{words[1]}' (known: {string.Join(", ", Enum.GetNames<Key>().Where(k => k != nameof(Key.None)))})");
+                }
+
+                return new ScriptCommand(ScriptCommandKind.Key, number) { Key = key, Seconds = Seconds(2) };
+            case "wait":
+                Expect(1, "wait SECONDS");
+                return new ScriptCommand(ScriptCommandKind.Wait, number) { Seconds = Seconds(1) };
+            case "screenshot":
+                // The path is the rest of the line, so it may hold blanks.
+                if (words.Length < 2)
+                {
+                    throw Error("'screenshot' takes a file path (screenshot PATH)");
+                }
+
+                return new ScriptCommand(ScriptCommandKind.Screenshot, number) { Path = line[name.Length..].Trim() };
+            case "quit":
+                Expect(0, "quit");
+                return new ScriptCommand(ScriptCommandKind.Quit, number);
+            default:
+                throw Error($"unknown command '{name}' (known: tap, tap-world, key, wait, screenshot, quit)");
+        }
+    }
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+using Orvandel.Platform;
+using Orvandel.Platform.Input;
+using Orvandel.Platform.Logging;
+using Orvandel.Platform.Timing;
+
+namespace Orvandel.Automation;
+
+/// <summary>
+/// Plays a script through the real input path, one step per frame: a tap is a pointer move, a
+/// press and a release in three frames, as a player's click reaches the event system. Waits
+/// count real frame time, so a script means the same in the window and headless. A command
+/// that cannot be carried out stops the run with <see cref="Failure"/> set.
+/// </summary>
+internal sealed class ScriptRunner : IFrameUpdatable
+{
+    private readonly IReadOnlyList<ScriptCommand> commands;
+    private readonly string sourceName;
+    private readonly IInputInjector input;
+    private readonly IScreen screen;
+    private readonly ITime time;
+    private readonly IWorldScreenProjector projector;
+    private readonly Action<string> takeScreenshot;
+    private readonly Action quit;
+    private IEnumerator<bool>? current;
+    private int next;
+
+    public ScriptRunner(ScriptRunnerContext context, IReadOnlyList<ScriptCommand> commands, string sourceName)
+    {
+        this.commands = commands;
+        this.sourceName = sourceName;
+        input = context.Input;
+        screen = context.Screen;
+        time = context.Time;
+        projector = context.Projector;
+        takeScreenshot = context.TakeScreenshot;
+        quit = context.Quit;
+    }
+
+    /// <summary>Why the script stopped early; null while it runs or once it has finished well.</summary>
+    public string? Failure { get; private set; }
+
+    public bool IsFinished => Failure is not null || (current is null && next >= commands.Count);
+
+    public void Update()
+    {
+        try
+        {
+            Advance();
+        }
+        catch (ScriptException exception)
+        {
+            Failure = exception.Message;
+            Log.Error(exception.Message);
+            quit();
+        }
+    }
+
+    private void Advance()
+    {
+        while (!IsFinished)
+        {
+            if (current is null)
+            {
+                var command = commands[next++];
+                Log.Info(FormattableString.Invariant($"Script line {command.LineNumber}: {command.Text}"));
+                current = Run(command).GetEnumerator();
+            }
+
+            if (current.MoveNext())
+            {
+                return;
+            }
+
+            current = null;
+        }
+    }
+
+    private IEnumerable<bool> Run(ScriptCommand command) => command.Kind switch
+    {
+        ScriptCommandKind.Tap => Tap(new Vector2(command.ScreenPoint.X, screen.Height - command.ScreenPoint.Y)),
+        ScriptCommandKind.TapWorld => TapWorld(command),
+        ScriptCommandKind.Key => HoldKey(command.Key, command.Seconds),
+        ScriptCommandKind.Wait => Wait(command.Seconds),
+        ScriptCommandKind.Screenshot => Screenshot(command.Path),
+        ScriptCommandKind.Quit => Quit(),
+        _ => throw new ScriptException($"{sourceName} line {command.LineNumber}: {command.Kind} cannot be run"),
+    };
+
+    private IEnumerable<bool> Tap(Vector2 point)
+    {
+        input.MovePointer(point);
+        yield return true;
+        input.SetButton(PointerButton.Left, true);
+        yield return true;
+        input.SetButton(PointerButton.Left, false);
+        yield return true;
+    }
+
+    private IEnumerable<bool> TapWorld(ScriptCommand command)
+    {
+        if (!projector.TryProject(command.WorldPosition, out var point, out var reason))
+        {
+            throw new ScriptException($"{sourceName} line {command.LineNumber}: cannot tap {command.WorldPosition}: {reason}");
+        }
+
+        Log.Info(FormattableString.Invariant($"Script line {command.LineNumber}: {command.WorldPosition} is drawn at ({point.X:0}, {screen.Height - point.Y:0})"));
+        return Tap(point);
+    }
+
+    private IEnumerable<bool> HoldKey(Key key, float seconds)
+    {
+        input.SetKey(key, true);
+        foreach (var frame in Wait(seconds))
+        {
+            yield return frame;
+        }
+
+        input.SetKey(key, false);
+        yield return true;
+    }
+
+    private IEnumerable<bool> Wait(float seconds)
+    {
+        var end = time.UnscaledTime + seconds;
+        while (time.UnscaledTime < end)
+        {
+            yield return true;
+        }
+    }
+
+    private IEnumerable<bool> Screenshot(string path)
+    {
+        takeScreenshot(path);
+
+        // The picture is taken while this frame is shown; the next command starts after it.
+        yield return true;
+    }
+
+    private IEnumerable<bool> Quit()
+    {
+        quit();
+        yield break;
+    }
+}

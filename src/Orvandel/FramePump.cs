@@ -1,0 +1,50 @@
+using Orvandel.Platform.Device;
+using Orvandel.Platform.Hosting;
+using Orvandel.Platform.Logging;
+
+namespace Orvandel;
+
+/// <summary>
+/// Runs frames until the game ends. A quit asked for from anywhere (a script, a signal, the
+/// window) becomes the host's quit, so the last frame raises the quit event and every pending
+/// stored value is written before the pump returns.
+/// </summary>
+internal sealed class FramePump(GameHost host, ApplicationLifecycle application, RunSurface surface)
+{
+    public FrameTimeRecorder Run(LaunchOptions options)
+    {
+        var recorder = new FrameTimeRecorder();
+        for (var frame = 0L; ; frame++)
+        {
+            var last = options.Frames is { } limit && frame >= limit - 1;
+            if (last && options.ScreenshotPath is { } screenshot)
+            {
+                surface.TakeScreenshot(screenshot);
+            }
+
+            if (last || application.IsQuitRequested)
+            {
+                host.Quit();
+            }
+
+            bool running;
+            try
+            {
+                running = host.RunFrame();
+            }
+            catch (Exception exception)
+            {
+                // What the player did until this frame is still worth keeping.
+                Log.Error($"The game stopped on an error: {exception.Message}", exception);
+                application.NotifyQuitting();
+                throw;
+            }
+
+            recorder.FrameEnded();
+            if (!running)
+            {
+                return recorder;
+            }
+        }
+    }
+}

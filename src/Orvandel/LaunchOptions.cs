@@ -1,0 +1,100 @@
+using System.Globalization;
+namespace Orvandel;
+
+/// <summary>The command line of a game run.</summary>
+internal sealed record LaunchOptions
+{
+    public const string Usage = """
+        Usage: Orvandel [options]
+          --data-dir DIR       where saves and the log live
+          --config-url MASK    download the configuration from MASK ({0} is the file name)
+          --headless           run without a window
+          --script FILE        play a script of taps, keys and waits
+          --frame-stats FILE   write every frame's time in milliseconds when the game ends
+          --screenshot FILE    save a screenshot after --frames frames (30 unless given) and quit
+          --frames N           stop after N frames
+        Orvandel check-content [FOLDER]   check the content files and report every problem
+        """;
+
+    public string? DataFolder { get; init; }
+
+    public string? ConfigUrlMask { get; init; }
+
+    /// <summary>No window: frames of 1/60 s of game time, run as fast as the machine goes.</summary>
+    public bool Headless { get; init; }
+
+    public string? ScriptPath { get; init; }
+
+    public string? FrameStatsPath { get; init; }
+
+    /// <summary>Takes one screenshot after <see cref="Frames"/> frames and quits.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Stops after this many frames; unlimited when null.</summary>
+    public int? Frames { get; init; }
+
+    public int? BenchFrames { get; init; }
+
+    public string BenchMode { get; init; } = "moving";
+
+    /// <exception cref="ArgumentException">An unknown option, or an option without its value.</exception>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new LaunchOptions();
+        for (var index = 0; index < args.Count; index++)
+        {
+            var name = args[index];
+            string Value()
+            {
+                if (index + 1 >= args.Count || args[index + 1].StartsWith("--", StringComparison.Ordinal))
+                {
+                    throw new ArgumentException($"{name} needs a value.");
+                }
+
+                return args[++index];
+            }
+
+            int Count()
+            {
+                var text = Value();
+                if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value <= 0)
+                {
+                    throw new ArgumentException($"{name} needs a positive whole number, not '{text}'.");
+                }
+
+                return value;
+            }
+
+            if (name.StartsWith(Platform.Storage.DataFolder.CommandLineOption + "=", StringComparison.Ordinal))
+            {
+                options = options with { DataFolder = name[(Platform.Storage.DataFolder.CommandLineOption.Length + 1)..] };
+                continue;
+            }
+
+            options = name switch
+            {
+                Platform.Storage.DataFolder.CommandLineOption => options with { DataFolder = Value() },
+                "--config-url" => options with { ConfigUrlMask = Value() },
+                "--headless" => options with { Headless = true },
+                "--script" => options with { ScriptPath = Value() },
+                "--frame-stats" => options with { FrameStatsPath = Value() },
+                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--frames" => options with { Frames = Count() },
+                "--bench-frames" => options with { BenchFrames = Count() },
+                "--bench-mode" => options with { BenchMode = Value() },
+                _ => throw new ArgumentException($"Unknown option '{name}'."),
+            };
+        }
+
+        if (options.ScreenshotPath is not null && options.Frames is null)
+        {
+            options = options with { Frames = 30 };
+        }
+
+        return options;
+    }
+
+    /// <summary>The data folder the options name, else the one the environment gives.</summary>
+    public string ResolveDataFolder() =>
+        Platform.Storage.DataFolder.Resolve(DataFolder is null ? [] : [Platform.Storage.DataFolder.CommandLineOption, DataFolder]);
+}

@@ -1,0 +1,98 @@
+using Orvandel.Automation;
+using Orvandel.Platform.Audio;
+using Orvandel.Platform.Headless;
+using Orvandel.Platform.Hosting;
+using Orvandel.Platform.Logging;
+using Orvandel.Platform.Raylib;
+using Orvandel.Platform.Raylib.Audio;
+using Orvandel.Platform.Storage;
+
+namespace Orvandel;
+
+/// <summary>What the run draws on: a window, or nothing at all with fixed frame times.</summary>
+internal sealed class RunSurface : IDisposable
+{
+    private const double headlessFrameSeconds = 1.0 / 60.0;
+
+    private readonly RaylibBackend? window;
+    private readonly HeadlessBackend? headless;
+
+    private RunSurface(RaylibBackend window)
+    {
+        this.window = window;
+        var injecting = new InjectingBackend(window);
+        Backend = injecting;
+        Injector = injecting.Injector;
+    }
+
+    private RunSurface(HeadlessBackend headless)
+    {
+        this.headless = headless;
+        headless.SetNextFrameSeconds(headlessFrameSeconds);
+        Backend = headless;
+        Injector = new HeadlessInputInjector(headless.RawInput);
+    }
+
+    public IBackend Backend { get; }
+
+    public IInputInjector Injector { get; }
+
+    public RaylibBackend? Window => window;
+
+    /// <exception cref="WindowUnavailableException">The window could not be opened.</exception>
+    public static RunSurface Open(LaunchOptions options, WindowPlacement placement)
+    {
+        if (options.Headless)
+        {
+            return new RunSurface(new HeadlessBackend(WindowPlacement.Default.Width, WindowPlacement.Default.Height));
+        }
+
+        try
+        {
+            return new RunSurface(new RaylibBackend(new RaylibBackendOptions
+            {
+                Width = placement.Width,
+                Height = placement.Height,
+                Fullscreen = placement.Fullscreen,
+            }));
+        }
+        catch (InvalidOperationException exception)
+        {
+            throw new WindowUnavailableException(exception.Message + " Use --headless to run without one.", exception);
+        }
+    }
+
+    public IAudioDevice OpenAudio() => window is null ? new SilentAudioDevice() : RaylibAudioDevice.OpenOrSilent();
+
+    public void TakeScreenshot(string path)
+    {
+        if (window is null)
+        {
+            Log.Warning($"Screenshot {path} skipped: a headless run draws no pixels.");
+            return;
+        }
+
+        window.RequestScreenshot(path);
+    }
+
+    public void RememberPlacement(IKeyValueStore store, WindowPlacement startedWith)
+    {
+        if (window is null)
+        {
+            return;
+        }
+
+        // Full screen covers the monitor; the windowed size to come back to is the one we had.
+        var fullscreen = window.IsFullscreen;
+        var placement = fullscreen
+            ? startedWith with { Fullscreen = true }
+            : new WindowPlacement(Backend.Screen.Width, Backend.Screen.Height, false);
+        placement.Save(store);
+    }
+
+    public void Dispose()
+    {
+        window?.Dispose();
+        headless?.Dispose();
+    }
+}

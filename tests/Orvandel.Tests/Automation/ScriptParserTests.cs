@@ -1,0 +1,64 @@
+using Orvandel.Automation;
+using Orvandel.Game.Core;
+using Orvandel.Platform.Input;
+using Xunit;
+
+namespace Orvandel.Tests.Automation;
+
+public sealed class ScriptParserTests
+{
+    [Fact]
+    public void A_script_reads_as_its_commands_with_comments_and_blank_lines_left_out()
+    {
+        const string script = """
+            # walk to the tree, chop it
+            key W 1.5
+
+            tap 640 360
+            tap-world 12 -3
+            wait 0.25
+            screenshot shots/after chop.png
+            quit
+            """;
+
+        var commands = ScriptParser.Parse(script, "walk.txt");
+
+        Assert.Equal(
+            [ScriptCommandKind.Key, ScriptCommandKind.Tap, ScriptCommandKind.TapWorld, ScriptCommandKind.Wait, ScriptCommandKind.Screenshot, ScriptCommandKind.Quit],
+            commands.Select(c => c.Kind));
+        Assert.Equal([2, 4, 5, 6, 7, 8], commands.Select(c => c.LineNumber));
+        Assert.Equal((Key.W, 1.5f), (commands[0].Key, commands[0].Seconds));
+        Assert.Equal(new System.Numerics.Vector2(640, 360), commands[1].ScreenPoint);
+        Assert.Equal(new GridPosition(12, -3), commands[2].WorldPosition);
+        Assert.Equal("shots/after chop.png", commands[4].Path);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 2: unknown command 'jump'")]
+    [InlineData("tap 10", "line 2: 'tap' takes 2 arguments")]
+    [InlineData("tap ten 10", "line 2: x 'ten' is not a number")]
+    [InlineData("tap-world 1.5 2", "line 2: x '1.5' is not a whole number")]
+    [InlineData("key Q 1", "line 2: unknown key 'Q'")]
+    [InlineData("key 3 1", "line 2: unknown key '3'")]
+    [InlineData("wait -1", "line 2: the duration -1 is negative")]
+    [InlineData("wait NaN", "line 2: the duration 'NaN' is not a number")]
+    [InlineData("quit now", "line 2: 'quit' takes 0 arguments")]
+    [InlineData("screenshot", "line 2: 'screenshot' takes a file path")]
+    public void A_bad_line_stops_the_script_with_an_error_naming_it(string badLine, string expected)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + badLine + "\nquit\n", "play.txt"));
+
+        Assert.StartsWith("play.txt " + expected, error.Message, StringComparison.Ordinal);
+        Assert.EndsWith($"in \"{badLine}\"", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_missing_script_file_is_reported_by_name()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "orvandel-no-such-script-" + Guid.NewGuid().ToString("N") + ".txt");
+
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.ParseFile(path));
+
+        Assert.Contains(path, error.Message, StringComparison.Ordinal);
+    }
+}

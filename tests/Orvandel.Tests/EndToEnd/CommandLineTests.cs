@@ -1,0 +1,65 @@
+using Xunit;
+
+namespace Orvandel.Tests.EndToEnd;
+
+public sealed class CommandLineTests : IDisposable
+{
+    private static readonly TimeSpan timeout = TimeSpan.FromSeconds(60);
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void A_headless_script_runs_to_its_quit_and_writes_one_frame_time_per_frame()
+    {
+        var script = folder.WriteFile("play.txt", "wait 1\nkey D 0.5\ntap 640 360\nquit\n");
+        var stats = folder.File("frames.txt");
+
+        var (exitCode, output) = GameProcess.Run(Args("--script", script, "--frame-stats", stats), timeout);
+
+        Assert.True(exitCode == 0, output);
+        var lines = File.ReadAllLines(stats);
+        // 1.5 s of 1/60 s frames, the tap's three frames and the quitting frame.
+        Assert.InRange(lines.Length, 92, 100);
+        Assert.All(lines, line => Assert.True(double.TryParse(line, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms >= 0, line));
+        Assert.Contains("Script line 4: quit", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_bad_script_line_stops_the_game_before_it_starts_and_names_the_line()
+    {
+        var script = folder.WriteFile("bad.txt", "wait 1\ntap 10 ten\nquit\n");
+
+        var (exitCode, output) = GameProcess.Run(Args("--script", script), timeout);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains($"{script} line 2: y 'ten' is not a number", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Script line", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void An_unknown_option_is_refused_with_the_usage()
+    {
+        var (exitCode, output) = GameProcess.Run(Args("--fly"), timeout);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("Unknown option '--fly'.", output, StringComparison.Ordinal);
+        Assert.Contains("--script FILE", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_while_the_first_plays_on()
+    {
+        var script = folder.WriteFile("long.txt", "wait 100000\nquit\n");
+        using var first = GameProcess.Start(Args("--script", script));
+        Assert.True(first.WaitForOutput("Script line 1: wait 100000", timeout), first.Output);
+
+        var (exitCode, output) = GameProcess.Run(Args(), timeout);
+
+        Assert.Equal(3, exitCode);
+        Assert.Contains("Another copy of Orvandel is already running with the data folder", output, StringComparison.Ordinal);
+        Assert.False(first.HasExited);
+    }
+
+    private string[] Args(params string[] more) => ["--headless", "--data-dir", folder.File("data"), .. more];
+}

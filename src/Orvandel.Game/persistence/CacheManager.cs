@@ -17,7 +17,7 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
     private readonly ITime time;
     private readonly IDeviceClock clock;
     private readonly Dictionary<string, ICacheStorage> cacheStoragesCache = new(StringComparer.Ordinal);
-    private JsonRecords records = JsonRecords.Default.With(PersistenceJsonContext.Default);
+    private JsonRecords records = PersistenceJson.Records;
 
     public CacheManager(IKeyValueStore store, ITime time, IApplication application, IDeviceClock? clock = null)
     {

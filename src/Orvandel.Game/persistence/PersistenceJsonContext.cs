@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Orvandel.Game.Data;
 
 namespace Orvandel.Game.Persistence;
 
@@ -9,4 +10,12 @@ namespace Orvandel.Game.Persistence;
     IgnoreReadOnlyFields = true,
     GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(GameOptions))]
+[JsonSerializable(typeof(Data.Boolean), TypeInfoPropertyName = "YesNo")]
+[JsonSerializable(typeof(GameState))]
+[JsonSerializable(typeof(GameStatePlayer))]
+[JsonSerializable(typeof(GameStateWorld))]
+[JsonSerializable(typeof(GameStateView))]
+[JsonSerializable(typeof(GameStateTutorials))]
+[JsonSerializable(typeof(Cost.Item), TypeInfoPropertyName = "CostItem")]
+[JsonSerializable(typeof(GameStatePlayer.QuestGeneration.QuestGenerator), TypeInfoPropertyName = "QuestGeneratorState")]
 internal sealed partial class PersistenceJsonContext : JsonSerializerContext;

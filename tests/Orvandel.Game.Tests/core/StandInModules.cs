@@ -237,13 +237,21 @@ internal sealed class StandInModules
     {
         private readonly StatefulEventInt<long> time = StatefulEventInt.Create(0L);
 
+        public event Action OnUpdated = () => { };
+
         public IStatefulEvent<long> Time => time;
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus) => Initialised();
+
+        public GameStatePlayer GetGameState() => default;
+
+        public void ApplyGameState(GameStatePlayer gameState) => OnUpdated();
     }
 
     private sealed class SaveGameStandIn(StandInModules o) : StandIn(o, "SaveGameManager"), ISaveGameManager
     {
+        public event Action OnPlayerStateApplied = () => { };
+
         public bool IsInitialised { get; private set; }
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IProfileManager profileManager, IWorld world, IViewsManager viewsManager, ITutorialsManager tutorialsManager)
@@ -253,6 +261,12 @@ internal sealed class StandInModules
         }
 
         public void LoadGame() => Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+
+        public void CreateNewGame() => OnPlayerStateApplied();
+
+        public void LoadSavedGame(string nameGame)
+        {
+        }
     }
 
     private sealed class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
@@ -280,12 +294,18 @@ internal sealed class StandInModules
 
     private sealed class TutorialsStandIn(StandInModules o) : StandIn(o, "TutorialsManager"), ITutorialsManager
     {
+        public event Action OnUpdated = () => { };
+
         // As the real manager does: it subscribes to the scenario during Init.
         public void Init()
         {
             _ = Root.Scenario;
             Initialised();
         }
+
+        public GameStateTutorials GetGameState() => default;
+
+        public void ApplyGameState(GameStateTutorials gameState) => OnUpdated();
     }
 
     private sealed class UIManagerStandIn(StandInModules o) : StandIn(o, "UIManager"), IUIManager
@@ -301,6 +321,12 @@ internal sealed class StandInModules
     private sealed class ViewsStandIn(StandInModules o) : StandIn(o, "ViewsManager"), IViewsManager
     {
         public void Init() => Initialised();
+
+        public GameStateView GetGameState() => default;
+
+        public void ApplyGameState(GameStateView gameState)
+        {
+        }
     }
 
     private sealed class WindowsStandIn(StandInModules o) : StandIn(o, "Windows"), IWindows
@@ -312,6 +338,12 @@ internal sealed class StandInModules
 
     private sealed class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
     {
+        public event Action OnUpdated = () => { };
+
         public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) => Initialised();
+
+        public GameStateWorld GetGameState() => default;
+
+        public void ApplyGameState(GameStateWorld gameState) => OnUpdated();
     }
 }

@@ -26,6 +26,10 @@ public interface IBackend : IDisposable
     /// Returns false once the application should stop.</summary>
     bool BeginFrame(out double realSeconds);
 
+    /// <summary>Asks the window system to pace frames at this rate; the host calls it at start and
+    /// whenever <see cref="Timing.ITime.TargetFrameRate"/> changes.</summary>
+    void SetTargetFrameRate(int framesPerSecond);
+
     /// <summary>Draws the 3D scene, then the interface on top, and shows the result.</summary>
     void Present(Scene.Scene scene, UiDrawList ui);
 }

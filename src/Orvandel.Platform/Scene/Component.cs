@@ -38,6 +38,8 @@ public abstract class Component
 
     internal bool WasLive { get; set; }
 
+    internal bool IsAttached => owner is not null;
+
     internal void Attach(SceneObject target) => owner = target;
 
     internal void MarkDestroyed() => IsDestroyed = true;

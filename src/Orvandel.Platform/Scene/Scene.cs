@@ -13,6 +13,7 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
     private readonly List<SceneObject> roots = [];
     private readonly List<Component> updatables = [];
     private readonly List<Component> lateUpdatables = [];
+    private readonly List<Component> joining = [];
     private readonly List<Component> updateSnapshot = [];
     private readonly List<SceneObject> destroyQueue = [];
     private readonly FrameLoop loop;
@@ -46,15 +47,34 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
     /// <summary>
     /// Builds a whole subtree from a template under <paramref name="parent"/>. The template
     /// receives the new, still inactive root, so no component sees a half-built tree become
-    /// active; the root is activated once the template returns.
+    /// active; the root is activated once the template returns, unless <paramref name="active"/> is false.
     /// </summary>
-    public SceneObject Instantiate(string name, Action<SceneObject> template, SceneObject? parent = null)
+    public SceneObject Instantiate(string name, Action<SceneObject> template, SceneObject? parent = null, bool active = true)
     {
         var created = CreateObject(name, parent);
         created.SetActive(false);
         template(created);
-        created.SetActive(true);
+        created.SetActive(active);
         return created;
+    }
+
+    /// <summary>Builds an instance of <paramref name="template"/> and returns its main component.</summary>
+    public Component Instantiate(SceneTemplate template, SceneObject? parent = null, bool active = true)
+    {
+        Component? element = null;
+        Instantiate(template.Name, root => element = template.Build(root), parent, active);
+        return element!;
+    }
+
+    public T Instantiate<T>(SceneTemplate template, SceneObject? parent = null, bool active = true)
+        where T : Component
+    {
+        if (!typeof(T).IsAssignableFrom(template.ElementType))
+        {
+            throw new ArgumentException($"Template {template.Name} makes {template.ElementType.Name}, not {typeof(T).Name}.", nameof(template));
+        }
+
+        return (T)Instantiate(template, parent, active);
     }
 
     public void Destroy(SceneObject target)
@@ -88,6 +108,27 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
 
     void IFrameUpdatable.Update()
     {
+        // Components that joined since the previous frame take part from this one on; joining
+        // mid-frame never yields a late update before the first regular one.
+        foreach (var component in joining)
+        {
+            if (component.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (component is IFrameUpdatable)
+            {
+                updatables.Add(component);
+            }
+
+            if (component is ILateFrameUpdatable)
+            {
+                lateUpdatables.Add(component);
+            }
+        }
+
+        joining.Clear();
         updateSnapshot.Clear();
         updateSnapshot.AddRange(updatables);
         foreach (var component in updateSnapshot)
@@ -111,8 +152,6 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
             }
         }
     }
-
-    internal SceneObject SnapshotLive(SceneObject target) => target;
 
     internal void NotifyHierarchyChanged(SceneObject target)
     {
@@ -148,14 +187,9 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
 
     internal void Register(Component component)
     {
-        if (component is IFrameUpdatable)
+        if (component is IFrameUpdatable or ILateFrameUpdatable)
         {
-            updatables.Add(component);
-        }
-
-        if (component is ILateFrameUpdatable)
-        {
-            lateUpdatables.Add(component);
+            joining.Add(component);
         }
 
         Guard(component, static c => c.OnCreated());
@@ -226,6 +260,7 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
             component.MarkDestroyed();
             updatables.Remove(component);
             lateUpdatables.Remove(component);
+            joining.Remove(component);
         }
 
         target.MarkDestroyed();

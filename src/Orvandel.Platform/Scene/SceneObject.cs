@@ -42,9 +42,8 @@ public sealed class SceneObject
             return;
         }
 
-        var snapshot = Scene.SnapshotLive(this);
         activeSelf = value;
-        Scene.NotifyHierarchyChanged(snapshot);
+        Scene.NotifyHierarchyChanged(this);
     }
 
     public void SetParent(SceneObject? parent)
@@ -67,7 +66,6 @@ public sealed class SceneObject
             throw new InvalidOperationException("Scene objects cannot move between scenes.");
         }
 
-        var snapshot = Scene.SnapshotLive(this);
         if (Parent is null)
         {
             Scene.RemoveRoot(this);
@@ -88,7 +86,7 @@ public sealed class SceneObject
         }
 
         Transform.Invalidate();
-        Scene.NotifyHierarchyChanged(snapshot);
+        Scene.NotifyHierarchyChanged(this);
     }
 
     public int SiblingIndex => Parent is null ? Scene.RootIndexOf(this) : Parent.children.IndexOf(this);
@@ -110,6 +108,11 @@ public sealed class SceneObject
         where T : Component
     {
         ObjectDisposedException.ThrowIf(IsDestroyed, this);
+        if (component.IsAttached)
+        {
+            throw new InvalidOperationException($"{component.GetType().Name} is already attached to a scene object.");
+        }
+
         component.Attach(this);
         components.Add(component);
         Scene.Register(component);
@@ -128,6 +131,35 @@ public sealed class SceneObject
         }
 
         return null;
+    }
+
+    /// <summary>The first component of type <typeparamref name="T"/> on this object or its nearest ancestor that has one.</summary>
+    public T? GetComponentInParent<T>(bool includeSelf = true)
+        where T : class
+    {
+        for (var node = includeSelf ? this : Parent; node is not null; node = node.Parent)
+        {
+            if (node.GetComponent<T>() is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether this object is <paramref name="other"/> or lies below it.</summary>
+    public bool IsSelfOrDescendantOf(SceneObject other)
+    {
+        for (var node = this; node is not null; node = node.Parent)
+        {
+            if (ReferenceEquals(node, other))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this object or below, depth first.</summary>
@@ -181,8 +213,6 @@ public sealed class SceneObject
     public void Destroy() => Scene.Destroy(this);
 
     public override string ToString() => Name;
-
-    internal void RemoveComponent(Component component) => components.Remove(component);
 
     internal void MarkDestroyed() => IsDestroyed = true;
 

@@ -20,14 +20,17 @@ public sealed class DataFolderInUseException : Exception
         Folder = string.Empty;
     }
 
-    public DataFolderInUseException(string folder, IOException cause)
-        : base(
-            $"Another copy of Orvandel is already running with the data folder {folder}. "
-            + $"Close it first, or start this one with {DataFolder.CommandLineOption} and a different folder.",
-            cause)
+    private DataFolderInUseException(string folder, string message, IOException cause)
+        : base(message, cause)
     {
         Folder = folder;
     }
 
     public string Folder { get; }
+
+    internal static DataFolderInUseException For(string folder, IOException cause) => new(
+        folder,
+        $"Another copy of Orvandel is already running with the data folder {folder}. "
+        + $"Close it first, or start this one with {DataFolder.CommandLineOption} and a different folder.",
+        cause);
 }

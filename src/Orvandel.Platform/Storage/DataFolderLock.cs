@@ -43,7 +43,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (IOException exception) when (exception is not (DirectoryNotFoundException or FileNotFoundException or PathTooLongException))
         {
-            throw new DataFolderInUseException(folder, exception);
+            throw DataFolderInUseException.For(folder, exception);
         }
     }
 

@@ -13,6 +13,8 @@ using Orvandel.Game.Tutorials;
 using Orvandel.Game.UI;
 using Orvandel.Game.Views;
 using Orvandel.Game.Worlds;
+using Orvandel.Platform.Device;
+using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Tests.Core;
 
@@ -189,7 +191,19 @@ internal sealed class StandInModules
 
     private sealed class NotificationBusStandIn(StandInModules o) : StandIn(o, "NotificationBus"), INotificationBus
     {
+        private readonly NotificationBus counters = new();
+
         public void Init() => Initialised();
+
+        public IStatefulEvent<int> Get(NotificationType key) => counters.Get(key);
+
+        public IStatefulEvent<int> Get(NotificationType key, NotificationTypePlaceholder placeholder, string replacementValue) =>
+            counters.Get(key, placeholder, replacementValue);
+
+        public void Set(NotificationType key, int value) => counters.Set(key, value);
+
+        public void Set(NotificationType key, NotificationTypePlaceholder placeholder, string replacementValue, int value) =>
+            counters.Set(key, placeholder, replacementValue, value);
     }
 
     private sealed class OptionsStandIn(StandInModules o) : StandIn(o, "OptionsManager"), IOptionsManager
@@ -233,19 +247,32 @@ internal sealed class StandInModules
         }
     }
 
+    /// <summary>Records its Init and leaves the real (uninitialised) profile to answer the rest.</summary>
     private sealed class ProfileStandIn(StandInModules o) : StandIn(o, "ProfileManager"), IProfileManager
     {
-        private readonly StatefulEventInt<long> time = StatefulEventInt.Create(0L);
+        private readonly ProfileManager profile = new(new ManualDeviceClock(DateTime.UnixEpoch), new SystemRandom(1));
 
-        public event Action OnUpdated = () => { };
+        public event Action OnUpdated
+        {
+            add => profile.OnUpdated += value;
+            remove => profile.OnUpdated -= value;
+        }
 
-        public IStatefulEvent<long> Time => time;
+        public bool IsLoaded => profile.IsLoaded;
+
+        public IProfileManagerExperience Experience => profile.Experience;
+
+        public IProfileManagerItems Items => profile.Items;
+
+        public IStatefulEvent<long> Time => profile.Time;
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus) => Initialised();
 
-        public GameStatePlayer GetGameState() => default;
+        public void ApplyGameState(GameStatePlayer state) => profile.ApplyGameState(state);
 
-        public void ApplyGameState(GameStatePlayer gameState) => OnUpdated();
+        public GameStatePlayer GetGameState() => profile.GetGameState();
+
+        public void ShiftTime(long offset) => profile.ShiftTime(offset);
     }
 
     private sealed class SaveGameStandIn(StandInModules o) : StandIn(o, "SaveGameManager"), ISaveGameManager

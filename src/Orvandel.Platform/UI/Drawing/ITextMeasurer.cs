@@ -8,4 +8,8 @@ public interface ITextMeasurer
 
     /// <summary>Distance between two baselines at this size.</summary>
     float LineHeight(float fontSize);
+
+    /// <summary>Height of the font's tallest glyphs above the baseline at this size; the interface
+    /// places each baseline this far below the top of the line's glyph box.</summary>
+    float Ascent(float fontSize);
 }

@@ -10,8 +10,13 @@ public readonly record struct UiDrawCommand
 {
     public UiDrawKind Kind { get; init; }
 
-    /// <summary>Where to draw; for text, X is the run's left edge and Y its baseline.</summary>
+    /// <summary>Where to draw; for text, X is the run's left edge, Y its baseline, Width the run's
+    /// advance (as the measurer gave it) and Height its line height. For a rotated element this is the rectangle before the turn.</summary>
     public ScreenRect Rect { get; init; }
+
+    /// <summary>Degrees counter-clockwise (y up) about the centre of <see cref="Rect"/>; for text, about
+    /// the run's baseline start. A backend whose y runs down turns by the negated angle.</summary>
+    public float Rotation { get; init; }
 
     public ColorRgba Color { get; init; }
 

@@ -1,0 +1,117 @@
+using Orvandel.Platform.Audio;
+using Raylib_cs;
+
+namespace Orvandel.Platform.Raylib.Audio;
+
+/// <summary>
+/// Sound through raylib. One-shots play as sound aliases of one uploaded sound per clip; loops
+/// play as music streams over an in-memory WAV of the clip, so they repeat without a gap.
+/// </summary>
+public sealed class RaylibAudioDevice : IAudioDevice
+{
+    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, NativeWave> waves = new(ReferenceEqualityComparer.Instance);
+    private readonly List<IRaylibVoice> voices = [];
+    private bool disposed;
+
+    private RaylibAudioDevice()
+    {
+    }
+
+    public bool IsAudible => true;
+
+    public int MaxVoices { get; init; } = 32;
+
+    /// <summary>Opens the machine's audio output, or gives a silent device (logged once) where there is none.</summary>
+    public static IAudioDevice OpenOrSilent()
+    {
+        try
+        {
+            Raylib_cs.Raylib.InitAudioDevice();
+        }
+        catch (DllNotFoundException exception)
+        {
+            return new SilentAudioDevice("the raylib library is missing: " + exception.Message);
+        }
+
+        if (!Raylib_cs.Raylib.IsAudioDeviceReady())
+        {
+            return new SilentAudioDevice("no audio device could be opened");
+        }
+
+        return new RaylibAudioDevice();
+    }
+
+    public IAudioVoice CreateVoice(AudioClip clip, bool loop)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        IRaylibVoice voice = loop
+            ? new RaylibMusicVoice(WaveOf(clip), Forget)
+            : new RaylibSoundVoice(SoundOf(clip), Forget);
+        voices.Add(voice);
+        return voice;
+    }
+
+    public void Update(double realDeltaSeconds)
+    {
+        foreach (var voice in voices)
+        {
+            voice.Update();
+        }
+    }
+
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        // Voices first: aliases and streams read from the sounds and buffers below.
+        foreach (var voice in voices.ToArray())
+        {
+            voice.Dispose();
+        }
+
+        foreach (var sound in sounds.Values)
+        {
+            Raylib_cs.Raylib.UnloadSound(sound);
+        }
+
+        foreach (var wave in waves.Values)
+        {
+            wave.Dispose();
+        }
+
+        sounds.Clear();
+        waves.Clear();
+        Raylib_cs.Raylib.CloseAudioDevice();
+    }
+
+    private void Forget(IRaylibVoice voice) => voices.Remove(voice);
+
+    private Sound SoundOf(AudioClip clip)
+    {
+        if (!sounds.TryGetValue(clip, out var sound))
+        {
+            var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
+            sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+            Raylib_cs.Raylib.UnloadWave(wave);
+            sounds[clip] = sound;
+        }
+
+        return sound;
+    }
+
+    private NativeWave WaveOf(AudioClip clip)
+    {
+        if (!waves.TryGetValue(clip, out var wave))
+        {
+            wave = new NativeWave(clip.ToWav());
+            waves[clip] = wave;
+        }
+
+        return wave;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Orvandel.Platform.Input;
+
+namespace Orvandel.Platform.Headless;
+
+/// <summary>
+/// Device state set by a test. Held buttons and keys stay held until released; a key press and the
+/// wheel movement count for the next frame only.
+/// </summary>
+public sealed class HeadlessInput : IRawInput
+{
+    private readonly HashSet<PointerButton> buttons = [];
+    private readonly HashSet<Key> keys = [];
+    private readonly HashSet<Key> pressedThisFrame = [];
+    private readonly HashSet<Key> pressedPending = [];
+    private Vector2 wheelThisFrame;
+    private Vector2 wheelPending;
+
+    public Vector2 PointerPosition { get; set; }
+
+    public bool IsPointerInWindow { get; set; } = true;
+
+    public Vector2 WheelDelta => wheelThisFrame;
+
+    public bool IsButtonDown(PointerButton button) => buttons.Contains(button);
+
+    public bool IsKeyDown(Key key) => keys.Contains(key);
+
+    public bool WasKeyPressed(Key key) => pressedThisFrame.Contains(key);
+
+    public void SetButton(PointerButton button, bool down)
+    {
+        if (down)
+        {
+            buttons.Add(button);
+        }
+        else
+        {
+            buttons.Remove(button);
+        }
+    }
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down && keys.Add(key))
+        {
+            pressedPending.Add(key);
+        }
+        else if (!down)
+        {
+            keys.Remove(key);
+        }
+    }
+
+    public void AddWheel(Vector2 delta) => wheelPending += delta;
+
+    /// <summary>Moves what was injected since the previous frame into the frame that starts now.</summary>
+    internal void BeginFrame()
+    {
+        pressedThisFrame.Clear();
+        pressedThisFrame.UnionWith(pressedPending);
+        pressedPending.Clear();
+        wheelThisFrame = wheelPending;
+        wheelPending = Vector2.Zero;
+    }
+}

@@ -1,0 +1,39 @@
+using Orvandel.Game.Data;
+using Orvandel.Game.Profile;
+using static Orvandel.Game.Tests.Profile.Catalogue;
+
+namespace Orvandel.Game.Tests.Profile;
+
+/// <summary>A catalogue of materials, tools and currencies, and inventories built over it.</summary>
+internal static class InventoryFixture
+{
+    public static readonly ItemType[] Goods = [ItemType.Material, ItemType.Tool, ItemType.Currency];
+
+    public static StandInConfigManager Config() => new StandInConfigManager()
+        .With("wood", Material(100))
+        .With("stone", Material(100))
+        .With("plank", Material(100))
+        .With("coin", Of(ItemType.Currency))
+        .With("xp", Of(ItemType.Score))
+        .With("axe", Tool(10, Serves(OperationType.Chopping)))
+        .With("pickaxe", Tool(10, Serves(OperationType.Mining)))
+        .With("hammer", Tool(10, Serves(OperationType.Chopping, abnormal: true), Serves(OperationType.Mining)))
+        .With("dust", Material(0));
+
+    public static Inventory Backpack(long slotsCount, params SlotItemState[] slots) =>
+        Make(Container(InventoryType.Backpack, slotsCount, Goods), slots);
+
+    public static Inventory ToolsSet(params SlotItemState[] slots) =>
+        Make(Container(InventoryType.ToolsSet, 2, Goods, restrictions: [OperationType.Chopping, OperationType.Mining]), slots);
+
+    public static Inventory Make(GameSettings.Items.Inventory config, params SlotItemState[] slots)
+    {
+        var inventory = new Inventory(Config(), config);
+        if (slots.Length > 0)
+        {
+            inventory.SetItems(slots);
+        }
+
+        return inventory;
+    }
+}

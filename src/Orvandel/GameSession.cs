@@ -2,6 +2,7 @@ using Orvandel.Automation;
 using Orvandel.Demo;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
+using Orvandel.Game.Persistence;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Hosting;
@@ -28,6 +29,9 @@ internal static class GameSession
         var application = new ApplicationLifecycle();
         host.OnApplicationPause += application.NotifyPauseChanged;
         host.OnApplicationQuit += application.NotifyQuitting;
+
+        // SIGTERM, Ctrl+C and a closed terminal end the game like a closed window: with a last frame.
+        using var signals = new ShutdownSignals(application.Quit);
 
         var timers = new Timers(host.Time);
         host.Loop.Add(timers);

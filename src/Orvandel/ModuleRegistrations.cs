@@ -63,6 +63,22 @@ internal static class ModuleRegistrations
 
         factory.Register<INotificationBus>(() => new NotificationBus());
 
+        factory.Register<ICacheManager>(() =>
+        {
+            var cache = new CacheManager(services.Store, services.Host.Time, services.Application, services.DeviceClock);
+            loop.Add(cache);
+            return cache;
+        });
+
+        factory.Register<IOptionsManager>(() => new OptionsManager(services.Device.Language));
+
+        factory.Register<ISaveGameManager>(() =>
+        {
+            var saves = new SaveGameManager(services.ConfigManager.Content);
+            loop.Add(saves);
+            return saves;
+        });
+
         factory.Register<IProfileManager>(() =>
         {
             var profile = new ProfileManager(services.DeviceClock, services.Random);

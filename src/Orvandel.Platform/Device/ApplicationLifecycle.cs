@@ -1,0 +1,48 @@
+namespace Orvandel.Platform.Device;
+
+/// <summary>
+/// The host's side of <see cref="IApplication"/>: the frame pump forwards window focus and close
+/// requests here and stops once <see cref="IsQuitRequested"/> is set.
+/// </summary>
+public sealed class ApplicationLifecycle : IApplication
+{
+    private bool quitting;
+
+    public event Action<bool> PauseChanged = _ => { };
+
+    public event Action Quitting = () => { };
+
+    public bool IsRunning => !quitting && !IsQuitRequested;
+
+    /// <summary>Set by <see cref="Quit"/>; the host checks it after every frame.</summary>
+    public bool IsQuitRequested { get; private set; }
+
+    public bool IsPaused { get; private set; }
+
+    public void Quit() => IsQuitRequested = true;
+
+    /// <summary>Called by the host when the window loses focus or is minimised, and when it returns.
+    /// Repeats of the same state are not passed on.</summary>
+    public void NotifyPauseChanged(bool paused)
+    {
+        if (paused == IsPaused)
+        {
+            return;
+        }
+
+        IsPaused = paused;
+        PauseChanged(paused);
+    }
+
+    /// <summary>Called by the host once as it shuts down; later calls do nothing.</summary>
+    public void NotifyQuitting()
+    {
+        if (quitting)
+        {
+            return;
+        }
+
+        quitting = true;
+        Quitting();
+    }
+}

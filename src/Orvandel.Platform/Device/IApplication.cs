@@ -1,0 +1,17 @@
+namespace Orvandel.Platform.Device;
+
+/// <summary>The application's life cycle as the game sees it.</summary>
+public interface IApplication
+{
+    /// <summary>True until a quit has been asked for or the host has begun to shut down.</summary>
+    bool IsRunning { get; }
+
+    /// <summary>Raised when the application goes to the background (true) and comes back (false).</summary>
+    event Action<bool> PauseChanged;
+
+    /// <summary>Raised once, when the application starts to end.</summary>
+    event Action Quitting;
+
+    /// <summary>Asks the host to end the application after the current frame.</summary>
+    void Quit();
+}

@@ -1,0 +1,166 @@
+using System.Globalization;
+using System.Net;
+using Orvandel.Platform.Timing;
+
+namespace Orvandel.Platform.Web;
+
+/// <summary>
+/// <see cref="IWebClient"/> on <see cref="HttpClient"/>. Requests run on the thread pool; the
+/// frame loop calls <see cref="Update"/> to hand their progress and completion to the main thread.
+/// </summary>
+public sealed class HttpWebClient : IWebClient, IFrameUpdatable, IDisposable
+{
+    private const int chunkBytes = 16 * 1024;
+
+    private readonly WebClientSettings settings;
+    private readonly HttpClient http;
+    private readonly CancellationTokenSource shutdown = new();
+    private readonly List<WebRequest> running = [];
+
+    public HttpWebClient()
+        : this(new WebClientSettings())
+    {
+    }
+
+    public HttpWebClient(WebClientSettings settings)
+    {
+        this.settings = settings;
+        var handler = new SocketsHttpHandler
+        {
+            ConnectTimeout = settings.Timeout,
+            AutomaticDecompression = DecompressionMethods.All,
+        };
+        // The request's own time-out covers the body too, which HttpClient.Timeout would not
+        // once the headers are in.
+        http = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+    }
+
+    public IWebRequest Get(string url)
+    {
+        ArgumentNullException.ThrowIfNull(url);
+        ObjectDisposedException.ThrowIf(shutdown.IsCancellationRequested, this);
+        var request = new WebRequest(url);
+        running.Add(request);
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || (address.Scheme != Uri.UriSchemeHttp && address.Scheme != Uri.UriSchemeHttps))
+        {
+            request.Finish(WebRequestResult.ConnectionError, $"not an http or https address: '{url}'", 0, ReadOnlyMemory<byte>.Empty);
+            return request;
+        }
+
+        _ = Task.Run(() => RunAsync(request, address, shutdown.Token));
+        return request;
+    }
+
+    public void Update()
+    {
+        // Completion callbacks may start new requests; walk a copy.
+        foreach (var request in running.ToArray())
+        {
+            if (request.Publish())
+            {
+                running.Remove(request);
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        if (shutdown.IsCancellationRequested)
+        {
+            return;
+        }
+
+        shutdown.Cancel();
+        http.Dispose();
+        shutdown.Dispose();
+        running.Clear();
+    }
+
+    private async Task RunAsync(WebRequest request, Uri address, CancellationToken shuttingDown)
+    {
+        using var timeout = CancellationTokenSource.CreateLinkedTokenSource(shuttingDown);
+        timeout.CancelAfter(settings.Timeout);
+        var statusCode = 0;
+        try
+        {
+            using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            statusCode = (int)response.StatusCode;
+            if (!response.IsSuccessStatusCode)
+            {
+                var error = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version} {statusCode} {response.ReasonPhrase}");
+                request.Finish(WebRequestResult.ProtocolError, error.TrimEnd(), statusCode, ReadOnlyMemory<byte>.Empty);
+                return;
+            }
+
+            var length = response.Content.Headers.ContentLength;
+            if (length > settings.MaxBodyBytes)
+            {
+                request.Finish(WebRequestResult.DataProcessingError, TooLarge(), statusCode, ReadOnlyMemory<byte>.Empty);
+                return;
+            }
+
+            var body = await ReadBodyAsync(request, response, length, timeout.Token);
+            if (body is null)
+            {
+                request.Finish(WebRequestResult.DataProcessingError, TooLarge(), statusCode, ReadOnlyMemory<byte>.Empty);
+                return;
+            }
+
+            request.Finish(WebRequestResult.Success, string.Empty, statusCode, body);
+        }
+        catch (Exception) when (shuttingDown.IsCancellationRequested)
+        {
+            // The client is gone and nobody will look at the request again.
+        }
+        catch (OperationCanceledException)
+        {
+            var seconds = settings.Timeout.TotalSeconds.ToString("0.###", CultureInfo.InvariantCulture);
+            request.Finish(WebRequestResult.ConnectionError, $"request timed out after {seconds} s", statusCode, ReadOnlyMemory<byte>.Empty);
+        }
+        catch (HttpIOException exception) when (exception.HttpRequestError == HttpRequestError.ResponseEnded)
+        {
+            request.Finish(WebRequestResult.ConnectionError, $"connection closed before the whole response arrived: {exception.Message}", statusCode, ReadOnlyMemory<byte>.Empty);
+        }
+        catch (Exception exception) when (exception is HttpRequestException or IOException)
+        {
+            request.Finish(WebRequestResult.ConnectionError, $"cannot connect to {address.Authority}: {exception.Message}", statusCode, ReadOnlyMemory<byte>.Empty);
+        }
+        catch (InvalidDataException exception)
+        {
+            // A compressed body that does not decompress.
+            request.Finish(WebRequestResult.DataProcessingError, $"cannot decode the response: {exception.Message}", statusCode, ReadOnlyMemory<byte>.Empty);
+        }
+    }
+
+    /// <summary>Reads the body in chunks, reporting progress; null when it passes the size cap.</summary>
+    private async Task<byte[]?> ReadBodyAsync(WebRequest request, HttpResponseMessage response, long? length, CancellationToken token)
+    {
+        await using var stream = await response.Content.ReadAsStreamAsync(token);
+        using var body = new MemoryStream(length is { } known ? (int)known : chunkBytes);
+        var chunk = new byte[chunkBytes];
+        while (true)
+        {
+            var read = await stream.ReadAsync(chunk, token);
+            if (read == 0)
+            {
+                break;
+            }
+
+            if (body.Length + read > settings.MaxBodyBytes)
+            {
+                return null;
+            }
+
+            body.Write(chunk, 0, read);
+            if (length is > 0)
+            {
+                request.ReportProgress((float)((double)body.Length / length.Value));
+            }
+        }
+
+        return body.ToArray();
+    }
+
+    private string TooLarge() =>
+        string.Create(CultureInfo.InvariantCulture, $"response body larger than the limit of {settings.MaxBodyBytes} bytes");
+}

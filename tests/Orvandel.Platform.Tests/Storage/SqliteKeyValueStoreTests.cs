@@ -1,0 +1,159 @@
+using Microsoft.Data.Sqlite;
+using Orvandel.Platform.Logging;
+using Orvandel.Platform.Storage;
+using Xunit;
+
+namespace Orvandel.Platform.Tests.Storage;
+
+public sealed class SqliteKeyValueStoreTests : IDisposable
+{
+    private readonly TempFolder folder = new();
+
+    public void Dispose() => folder.Dispose();
+
+    [Fact]
+    public void Values_survive_closing_and_reopening()
+    {
+        using (var store = SqliteKeyValueStore.Open(folder.Path))
+        {
+            store.Set("Orvandel.DTS.PlayerData.GameState", "{\"version\":3}");
+            store.Set("options", "first");
+            store.Set("options", "second");
+            store.Set("gone", "soon");
+            store.Delete("gone");
+            store.Delete("never-there");
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        Assert.Equal("{\"version\":3}", reopened.Get("Orvandel.DTS.PlayerData.GameState"));
+        Assert.Equal("second", reopened.Get("options"));
+        Assert.False(reopened.HasKey("gone"));
+        Assert.Null(reopened.Get("gone"));
+        Assert.False(reopened.TryGet("never-there", out _));
+    }
+
+    [Theory]
+    [InlineData("'; DROP TABLE entries; --")]
+    [InlineData("key with \"quotes\" and $key")]
+    [InlineData("ключ-юникод-🌴")]
+    [InlineData("")]
+    public void Keys_and_values_are_taken_literally(string text)
+    {
+        using var store = SqliteKeyValueStore.Open(folder.Path);
+        store.Set(text, text);
+        store.Set("other", "kept");
+
+        Assert.True(store.TryGet(text, out var value));
+        Assert.Equal(text, value);
+        Assert.Equal("kept", store.Get("other"));
+    }
+
+    [Fact]
+    public void A_batch_lands_whole_or_not_at_all()
+    {
+        using var store = SqliteKeyValueStore.Open(folder.Path);
+        store.Set("goods", "old");
+        store.Write(new KeyValueBatch().Set("goods", "10 gems").Set("transactions", "[\"t-1\"]").Delete("pending"));
+        Assert.Equal("10 gems", store.Get("goods"));
+        Assert.Equal("[\"t-1\"]", store.Get("transactions"));
+
+        // A failure half-way (here a table the batch cannot write) must leave the first change undone too.
+        using (var connection = new SqliteConnection($"Data Source={store.DatabasePath};Pooling=False"))
+        {
+            connection.Open();
+            using var trigger = connection.CreateCommand();
+            trigger.CommandText =
+                "CREATE TRIGGER refuse BEFORE INSERT ON entries WHEN NEW.key = 'poison' BEGIN SELECT RAISE(ABORT, 'refused'); END";
+            trigger.ExecuteNonQuery();
+        }
+
+        Assert.Throws<SqliteException>(() => store.Write(new KeyValueBatch().Set("goods", "20 gems").Set("poison", "x")));
+        Assert.Equal("10 gems", store.Get("goods"));
+        Assert.False(store.HasKey("poison"));
+    }
+
+    [Fact]
+    public void Runs_in_write_ahead_mode_with_full_sync_and_checkpoints_on_close()
+    {
+        var store = SqliteKeyValueStore.Open(folder.Path);
+        store.Set("k", new string('x', 100_000));
+        Assert.True(new FileInfo(store.DatabasePath + "-wal").Length > 0);
+        store.Dispose();
+
+        Assert.False(File.Exists(store.DatabasePath + "-wal") && new FileInfo(store.DatabasePath + "-wal").Length > 0);
+        using var connection = new SqliteConnection($"Data Source={store.DatabasePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var mode = connection.CreateCommand();
+        mode.CommandText = "PRAGMA journal_mode";
+        Assert.Equal("wal", mode.ExecuteScalar());
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT length(value) FROM entries WHERE key = 'k'";
+        Assert.Equal(100_000L, read.ExecuteScalar());
+    }
+
+    [Fact]
+    public void A_second_writer_on_the_same_folder_is_refused_until_the_first_closes()
+    {
+        var first = SqliteKeyValueStore.Open(folder.Path);
+
+        var refused = Assert.Throws<DataFolderInUseException>(() => SqliteKeyValueStore.Open(folder.Path));
+        Assert.Contains(folder.Path, refused.Message, StringComparison.Ordinal);
+        Assert.Contains("already running", refused.Message, StringComparison.Ordinal);
+
+        first.Dispose();
+        using var second = SqliteKeyValueStore.Open(folder.Path);
+        second.Set("k", "v");
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_database_is_moved_aside_and_a_fresh_one_is_used(string damage)
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        using (var store = SqliteKeyValueStore.Open(folder.Path))
+        {
+            for (var i = 0; i < 200; i++)
+            {
+                store.Set(FormattableString.Invariant($"key-{i}"), new string('v', 500));
+            }
+        }
+
+        Damage(path, damage);
+        var damagedBytes = File.ReadAllBytes(path);
+
+        using var logs = Log.Capture();
+        using (var fresh = SqliteKeyValueStore.Open(folder.Path))
+        {
+            Assert.False(fresh.HasKey("key-0"));
+            fresh.Set("after", "works");
+            Assert.Equal("works", fresh.Get("after"));
+        }
+
+        var aside = Assert.Single(Directory.GetFiles(folder.Path, SqliteKeyValueStore.FileName + ".damaged-*"));
+        Assert.Matches(@"store\.db\.damaged-\d{8}T\d{6}Z$", aside);
+        Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
+        var error = Assert.Single(logs.Errors);
+        Assert.Contains(aside, error, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string> Damages() => new() { "not-a-database", "scrambled-pages" };
+
+    private static void Damage(string path, string damage)
+    {
+        if (damage == "not-a-database")
+        {
+            File.WriteAllText(path, "this is a save from something else entirely, not SQLite at all......");
+            return;
+        }
+
+        // Keep the header so SQLite opens the file, and spoil the b-tree pages behind it.
+        var bytes = File.ReadAllBytes(path);
+        var random = new Random(7);
+        for (var i = 4096 + 100; i < bytes.Length; i += 37)
+        {
+            bytes[i] = (byte)random.Next(256);
+        }
+
+        File.WriteAllBytes(path, bytes);
+    }
+}

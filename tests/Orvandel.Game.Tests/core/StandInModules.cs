@@ -104,7 +104,31 @@ internal sealed class StandInModules
 
     private sealed class ConfigStandIn(StandInModules o) : StandIn(o, "ConfigManager"), IConfigManager
     {
+        public IStatefulEvent<float> DownloadProgress { get; } = StatefulEventInt.Create(0f);
+
+        public int BuildNumber => 0;
+
+        public GameSettings.Data GameSettings { get; } = new();
+
         public void Init() => Initialised();
+
+        public AudioClip? GetByLink(LinkToAudioClip link) => null;
+
+        public Cell? GetByLink(LinkToCell link) => null;
+
+        public Item? GetByLink(LinkToItem link) => null;
+
+        public Map? GetByLink(LinkToMap link) => null;
+
+        public QuestGenerator? GetByLink(LinkToQuestGenerator link) => null;
+
+        public QuestStatic? GetByLink(LinkToQuestStatic link) => null;
+
+        public ShopLot? GetByLink(LinkToShopLot link) => null;
+
+        public WorldObject? GetByLink(LinkToWorldObject link) => null;
+
+        public Tutorial? GetByLink(LinkToTutorial link) => null;
 
         public IPromise LoadConfigs()
         {
@@ -126,6 +150,28 @@ internal sealed class StandInModules
     private sealed class LocalizationStandIn(StandInModules o) : StandIn(o, "LocalizationManager"), ILocalizationManager
     {
         public void Init(IOptionsManager optionsManager) => Initialised();
+
+        public string GetText(string key) => key;
+
+        public string GetText(string key, params object?[]? parameters) => key;
+
+        public string GetTextForEnum<T>(T key, params object?[]? args)
+            where T : struct, Enum => LocalizationKeys.Enum(key);
+
+        public string GetNameForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.Name(link);
+
+        public string GetPartNameForLink<T>(T link, int partIndex)
+            where T : struct, ILink => LocalizationKeys.PartName(link, partIndex);
+
+        public string GetDescriptionForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.Description(link);
+
+        public string GetPartDescriptionForLink<T>(T link, int partIndex)
+            where T : struct, ILink => LocalizationKeys.PartDescription(link, partIndex);
+
+        public string GetWhereToFindForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.WhereToFind(link);
     }
 
     private sealed class MobileNotificationsStandIn(StandInModules o) : StandIn(o, "MobileNotifications"), IMobileNotifications
@@ -140,6 +186,8 @@ internal sealed class StandInModules
 
     private sealed class OptionsStandIn(StandInModules o) : StandIn(o, "OptionsManager"), IOptionsManager
     {
+        public IStatefulEvent<Language> Language { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Language.English);
+
         public void Init(ICacheManager cacheManager) => Initialised();
     }
 

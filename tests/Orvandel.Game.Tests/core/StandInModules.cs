@@ -94,7 +94,15 @@ internal sealed class StandInModules
 
     private sealed class CacheStandIn(StandInModules o) : StandIn(o, "CacheManager"), ICacheManager
     {
+        public event Action OnBeforeFlushEvent = () => { };
+
         public void Init() => Initialised();
+
+        public ICacheStorage<T>? GetCacheStorage<T>(bool rememberBetweenSessions) => null;
+
+        public void AddRecords(System.Text.Json.Serialization.JsonSerializerContext context)
+        {
+        }
     }
 
     private sealed class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
@@ -104,7 +112,31 @@ internal sealed class StandInModules
 
     private sealed class ConfigStandIn(StandInModules o) : StandIn(o, "ConfigManager"), IConfigManager
     {
+        public IStatefulEvent<float> DownloadProgress { get; } = StatefulEventInt.Create(0f);
+
+        public int BuildNumber => 0;
+
+        public GameSettings.Data GameSettings { get; } = new();
+
         public void Init() => Initialised();
+
+        public AudioClip? GetByLink(LinkToAudioClip link) => null;
+
+        public Cell? GetByLink(LinkToCell link) => null;
+
+        public Item? GetByLink(LinkToItem link) => null;
+
+        public Map? GetByLink(LinkToMap link) => null;
+
+        public QuestGenerator? GetByLink(LinkToQuestGenerator link) => null;
+
+        public QuestStatic? GetByLink(LinkToQuestStatic link) => null;
+
+        public ShopLot? GetByLink(LinkToShopLot link) => null;
+
+        public WorldObject? GetByLink(LinkToWorldObject link) => null;
+
+        public Tutorial? GetByLink(LinkToTutorial link) => null;
 
         public IPromise LoadConfigs()
         {
@@ -126,6 +158,28 @@ internal sealed class StandInModules
     private sealed class LocalizationStandIn(StandInModules o) : StandIn(o, "LocalizationManager"), ILocalizationManager
     {
         public void Init(IOptionsManager optionsManager) => Initialised();
+
+        public string GetText(string key) => key;
+
+        public string GetText(string key, params object?[]? parameters) => key;
+
+        public string GetTextForEnum<T>(T key, params object?[]? args)
+            where T : struct, Enum => LocalizationKeys.Enum(key);
+
+        public string GetNameForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.Name(link);
+
+        public string GetPartNameForLink<T>(T link, int partIndex)
+            where T : struct, ILink => LocalizationKeys.PartName(link, partIndex);
+
+        public string GetDescriptionForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.Description(link);
+
+        public string GetPartDescriptionForLink<T>(T link, int partIndex)
+            where T : struct, ILink => LocalizationKeys.PartDescription(link, partIndex);
+
+        public string GetWhereToFindForLink<T>(T link)
+            where T : struct, ILink => LocalizationKeys.WhereToFind(link);
     }
 
     private sealed class MobileNotificationsStandIn(StandInModules o) : StandIn(o, "MobileNotifications"), IMobileNotifications
@@ -140,20 +194,64 @@ internal sealed class StandInModules
 
     private sealed class OptionsStandIn(StandInModules o) : StandIn(o, "OptionsManager"), IOptionsManager
     {
+        public IStatefulEvent<Language> Language { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Language.English);
+
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
+
+        public IStatefulEvent<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)255);
+
         public void Init(ICacheManager cacheManager) => Initialised();
+
+        public GameOptions GetOptions() => default;
+
+        public void SetOptions(GameOptions options)
+        {
+        }
+
+        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value)
+        {
+        }
+
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value)
+        {
+        }
+
+        public void SetLanguage(Language value)
+        {
+        }
+
+        public void SetSFXVolume(byte value)
+        {
+        }
+
+        public void SetMusicVolume(byte value)
+        {
+        }
     }
 
     private sealed class ProfileStandIn(StandInModules o) : StandIn(o, "ProfileManager"), IProfileManager
     {
         private readonly StatefulEventInt<long> time = StatefulEventInt.Create(0L);
 
+        public event Action OnUpdated = () => { };
+
         public IStatefulEvent<long> Time => time;
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus) => Initialised();
+
+        public GameStatePlayer GetGameState() => default;
+
+        public void ApplyGameState(GameStatePlayer gameState) => OnUpdated();
     }
 
     private sealed class SaveGameStandIn(StandInModules o) : StandIn(o, "SaveGameManager"), ISaveGameManager
     {
+        public event Action OnPlayerStateApplied = () => { };
+
         public bool IsInitialised { get; private set; }
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IProfileManager profileManager, IWorld world, IViewsManager viewsManager, ITutorialsManager tutorialsManager)
@@ -163,6 +261,12 @@ internal sealed class StandInModules
         }
 
         public void LoadGame() => Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+
+        public void CreateNewGame() => OnPlayerStateApplied();
+
+        public void LoadSavedGame(string nameGame)
+        {
+        }
     }
 
     private sealed class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
@@ -190,12 +294,18 @@ internal sealed class StandInModules
 
     private sealed class TutorialsStandIn(StandInModules o) : StandIn(o, "TutorialsManager"), ITutorialsManager
     {
+        public event Action OnUpdated = () => { };
+
         // As the real manager does: it subscribes to the scenario during Init.
         public void Init()
         {
             _ = Root.Scenario;
             Initialised();
         }
+
+        public GameStateTutorials GetGameState() => default;
+
+        public void ApplyGameState(GameStateTutorials gameState) => OnUpdated();
     }
 
     private sealed class UIManagerStandIn(StandInModules o) : StandIn(o, "UIManager"), IUIManager
@@ -211,6 +321,12 @@ internal sealed class StandInModules
     private sealed class ViewsStandIn(StandInModules o) : StandIn(o, "ViewsManager"), IViewsManager
     {
         public void Init() => Initialised();
+
+        public GameStateView GetGameState() => default;
+
+        public void ApplyGameState(GameStateView gameState)
+        {
+        }
     }
 
     private sealed class WindowsStandIn(StandInModules o) : StandIn(o, "Windows"), IWindows
@@ -222,6 +338,12 @@ internal sealed class StandInModules
 
     private sealed class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
     {
+        public event Action OnUpdated = () => { };
+
         public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) => Initialised();
+
+        public GameStateWorld GetGameState() => default;
+
+        public void ApplyGameState(GameStateWorld gameState) => OnUpdated();
     }
 }

@@ -1,0 +1,11 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Orvandel.Game.Data;
+
+/// <summary>A packaged sound. It has no data that a document could replace; the audio module reads its presentation part.</summary>
+public sealed class AudioClip
+{
+    [JsonInclude]
+    public JsonElement presentation { get; internal set; }
+}

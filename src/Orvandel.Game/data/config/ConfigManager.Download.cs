@@ -1,0 +1,95 @@
+using System.Globalization;
+using Orvandel.Game.Core;
+using Orvandel.Platform.Web;
+
+namespace Orvandel.Game.Data;
+
+public sealed partial class ConfigManager
+{
+    /// <summary>
+    /// Without the download: resolved at once, progress 1. With it: one GET of the document;
+    /// the document is stored before any callback of the caller runs. Every failure, a text that
+    /// is not a valid document included, rejects the promise so the start-up can offer a retry.
+    /// </summary>
+    public IPromise LoadConfigs()
+    {
+        if (!useCloudConfigInPlayer)
+        {
+            downloadProgress.Set(1f);
+            return Deferred.Resolved();
+        }
+
+        var download = Download();
+        download.Done(document =>
+        {
+            configWrapper = document;
+            cloudConfigLoaded = true;
+        });
+        return download;
+    }
+
+    private Deferred<ConfigWrapper> Download()
+    {
+        var promise = Deferred<ConfigWrapper>.GetFromPool();
+        if (options.WebClient is not { } web)
+        {
+            return promise.Reject(new ConfigDownloadException("error type: NoWebClient, error message: the configuration download is on but no web client was given"));
+        }
+
+        string url;
+        try
+        {
+            url = string.Format(CultureInfo.InvariantCulture, configPublicURLMask ?? string.Empty, gameSettings.GenerateConfigFileName());
+        }
+        catch (FormatException error)
+        {
+            return promise.Reject(new ConfigDownloadException($"the configuration address pattern '{configPublicURLMask}' is not a valid pattern", error));
+        }
+
+        var request = web.Get(url);
+        if (request.IsDone)
+        {
+            Complete(request, promise);
+        }
+        else
+        {
+            request.Completed += done => Complete(done, promise);
+        }
+
+        var timers = options.Timers ?? Timers.Instance;
+        timers.WaitForTrue(() =>
+        {
+            downloadProgress.Set(request.Progress);
+            return request.IsDone;
+        });
+        return promise;
+    }
+
+    private void Complete(IWebRequest request, Deferred<ConfigWrapper> promise)
+    {
+        if (request.Result != WebRequestResult.Success)
+        {
+            promise.Reject(new ConfigDownloadException(string.Format(
+                CultureInfo.InvariantCulture,
+                "error type: {0}, error message: {1}",
+                request.Result,
+                request.Error)));
+            return;
+        }
+
+        if (!ConfigDocuments.TryRead<ConfigWrapper>(request.Data.Span, out var document, out var error))
+        {
+            promise.Reject(new ConfigDownloadException($"the configuration document from {request.Url} is not valid: {error}"));
+            return;
+        }
+
+        if (document.gameSettings is null)
+        {
+            promise.Reject(new ConfigDownloadException($"the configuration document from {request.Url} is not valid: it has no gameSettings"));
+            return;
+        }
+
+        document.gameSettings = GameSettingsSanitizer.Sanitize(document.gameSettings, gameSettings.data, "configuration document " + request.Url);
+        promise.Resolve(document);
+    }
+}

@@ -1,0 +1,23 @@
+using Orvandel.Game.Core;
+using Orvandel.Platform.Web;
+
+namespace Orvandel.Game.Data;
+
+/// <summary>What the composition root hands the configuration manager.</summary>
+public sealed record ConfigManagerOptions
+{
+    /// <summary>The packaged content folder.</summary>
+    public string ContentFolder { get; init; } = PackagedContent.DefaultRootFolder;
+
+    /// <summary>
+    /// A download address with one placeholder {0} for the document's file name. Set (for
+    /// example from --config-url), it switches the download on whatever the packaged setting says.
+    /// </summary>
+    public string? CloudConfigUrlMask { get; init; }
+
+    /// <summary>Needed only when the download is on; the frame loop must update it.</summary>
+    public IWebClient? WebClient { get; init; }
+
+    /// <summary>Polls the download's progress; the running <see cref="Core.Timers"/> when not given.</summary>
+    public ITimers? Timers { get; init; }
+}

@@ -1,0 +1,154 @@
+using Orvandel.Platform.Logging;
+
+namespace Orvandel.Game.Data;
+
+/// <summary>
+/// Reads the packaged content folder: the settings asset, catalogue records under "LinkTargets",
+/// the text table, the window settings and named saves. Every file goes through the one document
+/// reader; a damaged file is refused with its path and the failing field.
+/// </summary>
+public sealed class PackagedContent
+{
+    public const string LinkTargetsFolder = "LinkTargets";
+    public const string GameSavesFolder = "GameSaves";
+    public const string GameSettingsFile = "GameSettings.json";
+    public const string LocalizationFile = "Localization.json";
+    public const string WindowsSettingsFile = "WindowsSettings.json";
+    public const string RecordExtension = ".json";
+
+    public PackagedContent(string rootFolder)
+    {
+        ArgumentNullException.ThrowIfNull(rootFolder);
+        RootFolder = Path.GetFullPath(rootFolder);
+    }
+
+    /// <summary>The content folder that the build copies beside the executable.</summary>
+    public static string DefaultRootFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public string RootFolder { get; }
+
+    /// <summary>The resource path of a record kind's folder, always with forward slashes.</summary>
+    public static string GetPathForAssetInsideResources<TRecord>() => LinkTargetsFolder + "/" + typeof(TRecord).Name;
+
+    /// <exception cref="ContentException">The file is missing or damaged.</exception>
+    public GameSettings ReadGameSettings() => ReadRequired<GameSettings>(GameSettingsFile);
+
+    /// <exception cref="ContentException">The file is missing or damaged.</exception>
+    public Localization ReadLocalization() => ReadRequired<Localization>(LocalizationFile);
+
+    /// <exception cref="ContentException">The file is missing or damaged.</exception>
+    public WindowsSettings ReadWindowsSettings() => ReadRequired<WindowsSettings>(WindowsSettingsFile);
+
+    /// <summary>
+    /// The packaged record of the id, or absent when there is none. An id that would leave the
+    /// kind's folder, or a damaged file, is refused with a logged error and also gives absent.
+    /// </summary>
+    public TRecord? ReadRecord<TRecord>(string id)
+        where TRecord : class
+    {
+        var kind = typeof(TRecord).Name;
+        var folder = Path.Combine(RootFolder, LinkTargetsFolder, kind);
+        if (!ContentPaths.TryResolve(folder, id, RecordExtension, out var file, out var reason))
+        {
+            Log.Error($"{kind} id '{id}' refused: {reason}");
+            return null;
+        }
+
+        if (!File.Exists(file))
+        {
+            return null;
+        }
+
+        if (!TryRead<TRecord>(file, out var record, out var error))
+        {
+            Log.Error($"{RelativeName(file)}: {kind} '{id}' refused: {error}");
+            return null;
+        }
+
+        return record;
+    }
+
+    /// <summary>The ids of every packaged record of a kind, subfolders joined with "/", in ordinal order.</summary>
+    public IReadOnlyList<string> ListRecordIds(string kind)
+    {
+        ArgumentNullException.ThrowIfNull(kind);
+        var folder = Path.Combine(RootFolder, LinkTargetsFolder, kind);
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        return [.. Directory.EnumerateFiles(folder, "*" + RecordExtension, SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(folder, file)[..^RecordExtension.Length].Replace(Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal)];
+    }
+
+    /// <summary>
+    /// The text of the named save "GameSaves/" + name. False with a logged error when the name
+    /// would leave the folder or the save does not exist.
+    /// </summary>
+    public bool TryReadSavedGameText(string name, out string text)
+    {
+        text = string.Empty;
+        var folder = Path.Combine(RootFolder, GameSavesFolder);
+        if (!ContentPaths.TryResolve(folder, name, RecordExtension, out var file, out var reason))
+        {
+            Log.Error($"saved game name '{name}' refused: {reason}");
+            return false;
+        }
+
+        if (!File.Exists(file))
+        {
+            Log.Error($"saved game '{GameSavesFolder}/{name}' not found");
+            return false;
+        }
+
+        text = File.ReadAllText(file);
+        return true;
+    }
+
+    /// <summary>The path of a file below the content folder, as messages show it.</summary>
+    public string RelativeName(string file) => Path.GetRelativePath(RootFolder, file).Replace(Path.DirectorySeparatorChar, '/');
+
+    private T ReadRequired<T>(string name)
+    {
+        var file = Path.Combine(RootFolder, name);
+        if (!File.Exists(file))
+        {
+            throw new ContentException($"{name}: the packaged file is missing from {RootFolder}");
+        }
+
+        if (!TryRead<T>(file, out var value, out var error))
+        {
+            throw new ContentException($"{name}: {error}");
+        }
+
+        return value;
+    }
+
+    private static bool TryRead<T>(string file, out T value, out string error)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            value = default!;
+            error = exception.Message;
+            return false;
+        }
+
+        if (ConfigDocuments.TryRead<T>(text, out var read, out var readError))
+        {
+            value = read;
+            error = string.Empty;
+            return true;
+        }
+
+        value = default!;
+        error = readError;
+        return false;
+    }
+}

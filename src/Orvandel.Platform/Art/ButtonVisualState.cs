@@ -1,0 +1,9 @@
+namespace Orvandel.Platform.Art;
+
+public enum ButtonVisualState
+{
+    Normal,
+    Hover,
+    Pressed,
+    Disabled,
+}

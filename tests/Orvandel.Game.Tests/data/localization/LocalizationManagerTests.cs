@@ -104,5 +104,36 @@ public sealed class LocalizationManagerTests
         }
 
         public void Set(Language value) => language.Set(value);
+
+        // Only the language matters to localization; the other options keep their defaults.
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)100);
+
+        public IStatefulEvent<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)100);
+
+        public GameOptions GetOptions() => new() { language = language.Value };
+
+        public void SetOptions(GameOptions options) => language.Set(options.language);
+
+        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value)
+        {
+        }
+
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value)
+        {
+        }
+
+        public void SetLanguage(Language value) => language.Set(value);
+
+        public void SetSFXVolume(byte value)
+        {
+        }
+
+        public void SetMusicVolume(byte value)
+        {
+        }
     }
 }

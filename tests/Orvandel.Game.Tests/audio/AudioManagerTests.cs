@@ -3,12 +3,14 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Tests.Persistence;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Logging;
+using Xunit;
 
 namespace Orvandel.Game.Tests.Audio;
 
 public sealed class AudioManagerTests
 {
-    private static readonly SoundSetting[] threeWorldPlayers =
+    // Settings hold their pools, so every rig gets its own.
+    private static SoundSetting[] ThreeWorldPlayers() =>
     [
         new() { type = SoundType.WorldSFX, volumePropertyName = "SFXVolume", outputGroupName = AudioMixer.SfxGroup, poolCapacity = 3 },
     ];
@@ -16,7 +18,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void A_full_pool_refuses_requests_and_thins_out_its_warnings()
     {
-        using var rig = new AudioRig(threeWorldPlayers);
+        using var rig = new AudioRig(ThreeWorldPlayers());
         var chop = rig.Clip("chop", 5);
         using var logs = Log.Capture();
 
@@ -36,7 +38,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void Stopping_a_finished_request_leaves_the_next_sound_of_its_player_alone()
     {
-        using var rig = new AudioRig(threeWorldPlayers);
+        using var rig = new AudioRig(ThreeWorldPlayers());
         var first = rig.Manager.Play(rig.Request(rig.Clip("pick_up", 0.1), SoundType.WorldSFX));
         var firstPlayer = rig.PlayerOf(first);
         rig.Host.RunFor(0.3);
@@ -91,7 +93,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void A_request_for_an_unconfigured_type_is_logged_and_refused()
     {
-        using var rig = new AudioRig(threeWorldPlayers);
+        using var rig = new AudioRig(ThreeWorldPlayers());
         var click = rig.Clip("ui_click", 0.1);
         using var logs = Log.Capture();
 

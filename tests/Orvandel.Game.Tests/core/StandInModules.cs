@@ -90,6 +90,24 @@ internal sealed partial class StandInModules
     private sealed class AudioStandIn(StandInModules o) : StandIn(o, "AudioManager"), IAudioManager
     {
         public void Init(IConfigManager configManager, IOptionsManager optionsManager) => Initialised();
+
+        public void WarmUp(LinkToAudioClip link)
+        {
+        }
+
+        public int Play(SFXData request) => AudioManager.NullPlayerId;
+
+        public void StopPlaying(int requestId)
+        {
+        }
+
+        public void StopAll()
+        {
+        }
+
+        public void StopPlayersWithType(SoundType type)
+        {
+        }
     }
 
     private sealed class CacheStandIn(StandInModules o) : StandIn(o, "CacheManager"), ICacheManager

@@ -125,7 +125,7 @@ internal sealed partial class StandInModules
         }
     }
 
-    private sealed class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
+    private sealed partial class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
     {
         public void Init(IConfigManager configManager, IViewsManager viewsManager) => Initialised();
     }
@@ -170,7 +170,7 @@ internal sealed partial class StandInModules
         public void Init() => Initialised();
     }
 
-    private sealed class PurchasesStandIn(StandInModules o) : StandIn(o, "InAppPurchaseManager"), IInAppPurchaseManager
+    private sealed partial class PurchasesStandIn(StandInModules o) : StandIn(o, "InAppPurchaseManager"), IInAppPurchaseManager
     {
         public void Init(IConfigManager configManager, ICacheManager cacheManager, IProfileManager profileManager) => Initialised();
     }
@@ -314,7 +314,7 @@ internal sealed partial class StandInModules
         }
     }
 
-    private sealed class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
+    private sealed partial class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
     {
         public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
         {
@@ -358,7 +358,7 @@ internal sealed partial class StandInModules
         public void Init(IEventSystemControl eventSystemControl, IConfigManager configManager, IOptionsManager optionsManager) => Initialised();
     }
 
-    private sealed class VibratorStandIn(StandInModules o) : StandIn(o, "Vibrator"), IVibrator
+    private sealed partial class VibratorStandIn(StandInModules o) : StandIn(o, "Vibrator"), IVibrator
     {
         public void Init(IOptionsManager optionsManager) => Initialised();
     }

@@ -144,14 +144,9 @@ public sealed partial class Scenario
 
     private void ClearOperationInProgress(int token)
     {
-        if (token != operationToken || operationInProgress is null)
+        if (token == operationToken)
         {
-            return;
+            operationInProgress = null;
         }
-
-        operationInProgress = null;
-
-        // The target followed nothing while the operation ran; from now on it follows the avatar.
-        RefreshOperationTarget(force: false);
     }
 }

@@ -60,7 +60,6 @@ public sealed partial class Scenario : IScenario
     {
         ArgumentNullException.ThrowIfNull(configManager);
         ArgumentNullException.ThrowIfNull(profileManager);
-        ArgumentNullException.ThrowIfNull(viewsManager);
         ArgumentNullException.ThrowIfNull(world);
         this.configManager = configManager;
         this.profileManager = profileManager;

@@ -12,7 +12,7 @@ using Orvandel.Platform.Randomness;
 namespace Orvandel.Benchmarks.Persistence;
 
 /// <summary>The four state-owning modules, each handing out its part of a prebuilt state, as the running game's do.</summary>
-internal sealed class PreparedModules(GameState state)
+internal sealed partial class PreparedModules(GameState state)
 {
     public IConfigManager Config { get; } = new NoCatalogue();
 
@@ -54,12 +54,20 @@ internal sealed class PreparedModules(GameState state)
         {
         }
 
+        public bool IsLoaded => true;
+
+        public IProfileManagerExperience Experience => throw new NotSupportedException("The save benchmark never reaches the experience.");
+
+        public IProfileManagerItems Items => throw new NotSupportedException("The save benchmark never reaches the items.");
+
+        public void ShiftTime(long offset) => throw new NotSupportedException("The save benchmark never moves the clock.");
+
         public GameStatePlayer GetGameState() => player;
 
         public void ApplyGameState(GameStatePlayer gameState) => player = gameState;
     }
 
-    private sealed class PreparedWorld(GameStateWorld world) : IWorld
+    private sealed partial class PreparedWorld(GameStateWorld world) : IWorld
     {
         public event Action OnUpdated = static () => { };
 

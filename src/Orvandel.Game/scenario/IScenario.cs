@@ -1,3 +1,4 @@
+using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
@@ -12,5 +13,41 @@ namespace Orvandel.Game.Scenarios;
 /// <summary>The game-flow controller that turns a tap into an operation.</summary>
 public interface IScenario
 {
+    /// <summary>The avatar has reached the target; the operation is about to be played.</summary>
+    event Action<OperationSummary> OnOperationPrepareToStart;
+
+    /// <summary>An operation was carried out and changed the game.</summary>
+    event Action<OperationSummary> OnOperationSuccess;
+
+    /// <summary>The tool used by the last operation wore out and left the tool set.</summary>
+    event Action OnToolDestroyed;
+
+    /// <summary>The player has no tool for the current target's operation.</summary>
+    event Action OnToolNotFound;
+
+    /// <summary>The operation was cancelled, failed, or found nothing to do when carried out.</summary>
+    event Action OnOperationFailed;
+
+    /// <summary>
+    /// The target the action button would start: the best one in the 3×3 tiles around the avatar.
+    /// It stays put while an operation is under way, except when the world changes.
+    /// </summary>
+    IStatefulEvent<OperationTarget> CurrentOperationTarget { get; }
+
     void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications);
+
+    /// <summary>Starts the operation on the current target (the action button).</summary>
+    void StartOperation();
+
+    /// <summary>Makes <paramref name="target"/> the current target and starts it (a tap on the island).</summary>
+    void StartOperation(OperationTarget target);
+
+    /// <summary>The build window's start button: builds the current target's next stage.</summary>
+    void HandleBuildStartAction();
+
+    /// <summary>A crafting window's start button: crafts <paramref name="recipe"/> at the current target.</summary>
+    void HandleCraftStartAction(LinkToItem recipe);
+
+    /// <summary>True for the operations that open a window on arrival.</summary>
+    bool IsWindowOperation(OperationType operationType);
 }

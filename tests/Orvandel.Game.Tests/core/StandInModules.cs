@@ -22,7 +22,7 @@ namespace Orvandel.Game.Tests.Core;
 /// Recording stand-ins for all 21 modules: each notes when it was made and initialised, so
 /// tests can check the order the module root and the start-up use.
 /// </summary>
-internal sealed class StandInModules
+internal sealed partial class StandInModules
 {
     public List<string> Events { get; } = [];
 
@@ -92,6 +92,24 @@ internal sealed class StandInModules
     private sealed class AudioStandIn(StandInModules o) : StandIn(o, "AudioManager"), IAudioManager
     {
         public void Init(IConfigManager configManager, IOptionsManager optionsManager) => Initialised();
+
+        public void WarmUp(LinkToAudioClip link)
+        {
+        }
+
+        public int Play(SFXData request) => AudioManager.NullPlayerId;
+
+        public void StopPlaying(int requestId)
+        {
+        }
+
+        public void StopAll()
+        {
+        }
+
+        public void StopPlayersWithType(SoundType type)
+        {
+        }
     }
 
     private sealed class CacheStandIn(StandInModules o) : StandIn(o, "CacheManager"), ICacheManager
@@ -107,7 +125,7 @@ internal sealed class StandInModules
         }
     }
 
-    private sealed class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
+    private sealed partial class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
     {
         public void Init(IConfigManager configManager, IViewsManager viewsManager) => Initialised();
     }
@@ -152,7 +170,7 @@ internal sealed class StandInModules
         public void Init() => Initialised();
     }
 
-    private sealed class PurchasesStandIn(StandInModules o) : StandIn(o, "InAppPurchaseManager"), IInAppPurchaseManager
+    private sealed partial class PurchasesStandIn(StandInModules o) : StandIn(o, "InAppPurchaseManager"), IInAppPurchaseManager
     {
         public void Init(IConfigManager configManager, ICacheManager cacheManager, IProfileManager profileManager) => Initialised();
     }
@@ -184,7 +202,7 @@ internal sealed class StandInModules
             where T : struct, ILink => LocalizationKeys.WhereToFind(link);
     }
 
-    private sealed class MobileNotificationsStandIn(StandInModules o) : StandIn(o, "MobileNotifications"), IMobileNotifications
+    private sealed partial class MobileNotificationsStandIn(StandInModules o) : StandIn(o, "MobileNotifications"), IMobileNotifications
     {
         public void Init(IConfigManager configManager, ILocalizationManager localizationManager, ICacheManager cacheManager) => Initialised();
     }
@@ -296,7 +314,7 @@ internal sealed class StandInModules
         }
     }
 
-    private sealed class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
+    private sealed partial class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
     {
         public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
         {
@@ -340,7 +358,7 @@ internal sealed class StandInModules
         public void Init(IEventSystemControl eventSystemControl, IConfigManager configManager, IOptionsManager optionsManager) => Initialised();
     }
 
-    private sealed class VibratorStandIn(StandInModules o) : StandIn(o, "Vibrator"), IVibrator
+    private sealed partial class VibratorStandIn(StandInModules o) : StandIn(o, "Vibrator"), IVibrator
     {
         public void Init(IOptionsManager optionsManager) => Initialised();
     }
@@ -363,7 +381,7 @@ internal sealed class StandInModules
         public void ShowHud() => Owner.Events.Add($"ShowHud@{Owner.FrameIndex}");
     }
 
-    private sealed class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
+    private sealed partial class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
     {
         public event Action OnUpdated = () => { };
 

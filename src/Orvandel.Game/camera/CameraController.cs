@@ -1,0 +1,106 @@
+using System.Numerics;
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Views;
+using Orvandel.Platform;
+using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Scene;
+
+namespace Orvandel.Game.Cameras;
+
+/// <summary>
+/// Owns the scene camera on its rig, keeps the rig on the avatar and converts between screen
+/// pixels and the island.
+/// </summary>
+public sealed class CameraController : ICameraController
+{
+    private readonly Scene scene;
+    private readonly IScreen screen;
+    private readonly CameraMoverSettings moverSettings;
+    private readonly Func<IViewsManager, IStatefulEvent<Vector3>> avatarPositionOf;
+
+    private CameraMover? mover;
+    private Camera? camera;
+    private GameSettings.World worldSettings;
+
+    /// <param name="scene">The scene that gets the rig; its frame phases drive the mover.</param>
+    /// <param name="screen">The window whose pixels the conversions use.</param>
+    /// <param name="moverSettings">The rig's scene values.</param>
+    /// <param name="avatarPositionOf">Where the views manager publishes the avatar's view position.</param>
+    public CameraController(Scene scene, IScreen screen, CameraMoverSettings moverSettings, Func<IViewsManager, IStatefulEvent<Vector3>> avatarPositionOf)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(screen);
+        ArgumentNullException.ThrowIfNull(moverSettings);
+        ArgumentNullException.ThrowIfNull(avatarPositionOf);
+        this.scene = scene;
+        this.screen = screen;
+        this.moverSettings = moverSettings;
+        this.avatarPositionOf = avatarPositionOf;
+    }
+
+    public ICameraMover Mover => CameraMover;
+
+    /// <summary>The scene camera, for the renderer.</summary>
+    public Camera Camera => camera ?? throw NotInitialised();
+
+    private CameraMover CameraMover => mover ?? throw NotInitialised();
+
+    public void Init(IConfigManager configManager, IViewsManager viewsManager)
+    {
+        ArgumentNullException.ThrowIfNull(configManager);
+        ArgumentNullException.ThrowIfNull(viewsManager);
+        var settings = configManager.GameSettings;
+        worldSettings = settings.world;
+
+        var knuckle = scene.CreateObject("CameraKnuckle");
+        var root = scene.CreateObject("CameraRoot", knuckle);
+        camera = root.AddComponent(new Camera { Screen = screen, FieldOfView = settings.camera.fieldOfView });
+        mover = knuckle.AddComponent(new CameraMover(settings.camera, moverSettings, root.Transform));
+        mover.CameraPosition.OnValueChanged += _ => UpdateCulling();
+
+        var avatarPosition = avatarPositionOf(viewsManager);
+        avatarPosition.OnValueChanged += mover.SetPlayerPosition;
+        mover.SnapTo(avatarPosition.Value);
+    }
+
+    public Vector3 ViewToScreen(Vector3 viewPosition) => Camera.WorldToScreenPoint(viewPosition);
+
+    public bool TryScreenToView(Vector2 screenPosition, out Vector3 viewPosition)
+    {
+        var ray = Camera.ScreenPointToRay(screenPosition);
+        if (ray.Direction.Y >= 0f)
+        {
+            viewPosition = Vector3.Zero;
+            return false;
+        }
+
+        viewPosition = ray.Origin - (ray.Direction * (ray.Origin.Y / ray.Direction.Y));
+        viewPosition.Y = 0f;
+        return true;
+    }
+
+    public bool TryScreenToWorldObjectPosition(Vector2 screenPosition, out GridPosition worldObjectPosition)
+    {
+        if (!TryScreenToView(screenPosition, out var viewPosition))
+        {
+            worldObjectPosition = default;
+            return false;
+        }
+
+        worldObjectPosition = worldSettings.ViewToWorldObjectPosition(viewPosition);
+        return true;
+    }
+
+    public void Shake(float amplitude, float duration) => CameraMover.Shake(amplitude, duration);
+
+    // Scaling in camera space before the projection widens or narrows what is culled without
+    // changing what is drawn.
+    private void UpdateCulling()
+    {
+        var view = Camera.ViewMatrix;
+        camera!.CullingMatrix = view * Matrix4x4.CreateScale(moverSettings.ViewScale) * Camera.ProjectionMatrix;
+    }
+
+    private static InvalidOperationException NotInitialised() => new("The camera controller has not been initialised.");
+}

@@ -1,0 +1,152 @@
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Platform.Logging;
+
+namespace Orvandel.Game.Scenarios;
+
+public sealed partial class Scenario
+{
+    private OperationTarget? operationInProgress;
+
+    // Each start takes a new token, and only the holder of the current token may clear the
+    // record: a superseded operation failing late must not clear the one that replaced it.
+    private int operationToken;
+
+    /// <summary>The target of the operation under way, if any.</summary>
+    public OperationTarget? OperationTargetInProgress => operationInProgress;
+
+    private void StartOperation(OperationSummary summary)
+    {
+        var target = summary.operationTarget;
+        if (operationInProgress is { } inProgress && OperationTarget.AreIdentical(inProgress, target))
+        {
+            return;
+        }
+
+        var token = ++operationToken;
+        operationInProgress = target;
+
+        if (!CanRunWithoutWindow(summary))
+        {
+            Log.Warning($"The {target.operationType} window is not available yet; nothing was done at {target.operationPosition}.");
+            FailOperation(token, error: null);
+            return;
+        }
+
+        TravelThen(summary, token, () => OnArrived(summary, token));
+    }
+
+    /// <summary>False for a window operation whose window has to choose its stage or recipe first.</summary>
+    private bool CanRunWithoutWindow(OperationSummary summary) => summary.operationTarget.operationType switch
+    {
+        OperationType.Building => summary.buildStageIndex.HasValue,
+        OperationType.CraftingQucik or OperationType.CraftingContinous => summary.craftRecipeItem.HasValue,
+        _ => !IsWindowOperation(summary.operationTarget.operationType),
+    };
+
+    private void TravelThen(OperationSummary summary, int token, Action arrived)
+    {
+        IPromise travel;
+        try
+        {
+            travel = Avatar.Travel(summary.operationTarget);
+        }
+        catch (Exception error)
+        {
+            // The path search reports an impossible search by throwing, not by rejecting.
+            FailOperation(token, error);
+            return;
+        }
+
+        travel.Done(() => Guarded(token, arrived)).Fail(error => FailOperation(token, error));
+    }
+
+    private void OnArrived(OperationSummary summary, int token)
+    {
+        OnOperationPrepareToStart(summary);
+        switch (summary.operationTarget.operationType)
+        {
+            case OperationType.PickingUp:
+            case OperationType.Chopping:
+            case OperationType.Mining:
+                RunOperation(summary, token);
+                break;
+            case OperationType.Building:
+            case OperationType.CraftingQucik:
+            case OperationType.CraftingContinous:
+                // A window stood between the first walk and now; the avatar may have moved.
+                TravelThen(summary, token, () => RunOperation(summary, token));
+                break;
+            default:
+                ClearOperationInProgress(token);
+                break;
+        }
+    }
+
+    private void RunOperation(OperationSummary summary, int token)
+    {
+        IPromise played;
+        try
+        {
+            played = Avatar.DoOperation(summary);
+        }
+        catch (Exception error)
+        {
+            FailOperation(token, error);
+            return;
+        }
+
+        played.Done(() => Guarded(token, () => CompleteOperation(summary, token))).Fail(error => FailOperation(token, error));
+    }
+
+    private void CompleteOperation(OperationSummary summary, int token)
+    {
+        var acted = CarryOutOperation(summary);
+        if (summary.tool.HasValue && Profile.Items.GetInventory(InventoryType.ToolsSet).GetCountByItem(summary.tool) == 0)
+        {
+            OnToolDestroyed();
+        }
+
+        if (acted)
+        {
+            OnOperationSuccess(summary);
+            ClearOperationInProgress(token);
+        }
+        else
+        {
+            FailOperation(token, error: null);
+        }
+    }
+
+    // An error escaping a promise callback would leave the record set and the target frozen.
+    private void Guarded(int token, Action step)
+    {
+        try
+        {
+            step();
+        }
+        catch (Exception error)
+        {
+            FailOperation(token, error);
+        }
+    }
+
+    private void FailOperation(int token, Exception? error)
+    {
+        ClearOperationInProgress(token);
+        if (error is not null and not OperationCanceledException)
+        {
+            Log.Error($"operation failed: {error.Message}", error);
+        }
+
+        OnOperationFailed();
+    }
+
+    private void ClearOperationInProgress(int token)
+    {
+        if (token == operationToken)
+        {
+            operationInProgress = null;
+        }
+    }
+}

@@ -1,0 +1,81 @@
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Profile;
+using Orvandel.Game.Scenarios;
+using Orvandel.Game.Store;
+using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Worlds;
+using Orvandel.Platform.Device;
+
+namespace Orvandel.Game.Tests.Scenarios;
+
+/// <summary>
+/// A new game on the shipped island: the real configuration, world and profile, with a
+/// scripted avatar standing in for the player view.
+/// </summary>
+internal sealed class ShippedIsland
+{
+    public static readonly GridPosition Oak = new(7, 20);
+    public static readonly GridPosition SouthOfOak = new(7, 19);
+    public static readonly GridPosition Bridge = new(15, 22);
+    public static readonly GridPosition Chest = new(30, 26);
+
+    private ShippedIsland(Func<GameStatePlayer, GameStatePlayer>? changePlayer, StatefulEventInt<long>? worldClock)
+    {
+        Profile = new ProfileManager(DeviceClock, Random);
+        Profile.Init(null!, Config, null!, null!);
+        var player = Config.GameSettings.player.defaultProfile;
+        Profile.ApplyGameState(changePlayer?.Invoke(player) ?? player);
+        Profile.Update();
+
+        World = new World(DeviceClock, Random);
+        World.Init(Config, new RecordingNotifications(), worldClock ?? Profile.Time);
+        World.ApplyGameState(default);
+
+        Avatar.StandOn(SouthOfOak, new(0f, 0f, 1f));
+        Scenario = new Scenario(_ => Avatar, Application);
+        Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, null!, null!, World, null!);
+        Scenario.OnOperationPrepareToStart += summary => Events.Add($"prepare {summary.operationTarget.operationType}");
+        Scenario.OnOperationSuccess += summary => Events.Add($"success {summary.operationTarget.operationType}");
+        Scenario.OnToolDestroyed += () => Events.Add("tool destroyed");
+        Scenario.OnToolNotFound += () => Events.Add("tool not found");
+        Scenario.OnOperationFailed += () => Events.Add("failed");
+    }
+
+    // One per island: the catalogue fills its caches as records are asked for, and tests run in parallel.
+    public ConfigManager Config { get; } = new(new ConfigManagerOptions { ContentFolder = ContentLocation.Shipped });
+
+    public ManualDeviceClock DeviceClock { get; } = new(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc));
+
+    public HighDrawsRandom Random { get; } = new();
+
+    public ApplicationLifecycle Application { get; } = new();
+
+    public ProfileManager Profile { get; }
+
+    public World World { get; }
+
+    public ScriptedAvatar Avatar { get; } = new();
+
+    public Scenario Scenario { get; }
+
+    public List<string> Events { get; } = [];
+
+    /// <param name="changePlayer">Changes the new game's profile before it is applied.</param>
+    /// <param name="worldClock">A clock of the world's own instead of the profile's game clock.</param>
+    public static ShippedIsland NewGame(Func<GameStatePlayer, GameStatePlayer>? changePlayer = null, StatefulEventInt<long>? worldClock = null) =>
+        new(changePlayer, worldClock);
+
+    public long Held(string itemId) => Profile.Items.GetInventory(InventoryType.Backpack).GetCountByItem(Item(itemId));
+
+    /// <summary>The item in a tool-set slot (the new game's axe is in slot 0).</summary>
+    public ItemState ToolInSlot(long slotIndex) => Profile.Items.GetSlotItemState(new InventorySlotPointer(InventoryType.ToolsSet, slotIndex)).itemState;
+
+    public List<WorldItemState> Piles() => [.. World.GetAllWorldItems()];
+
+    /// <summary>A pile of the item on a free tile, as the player dropped it or not.</summary>
+    public void DropPile(GridPosition tile, string itemId, long amount, bool droppedByPlayer = false) =>
+        World.DropOnCell(tile, tile, new ItemState { linkToItem = Item(itemId), amount = amount }, droppedByPlayer);
+
+    public static LinkToItem Item(string id) => new(id);
+}

@@ -8,7 +8,7 @@ namespace Orvandel.Game.Tests.Worlds;
 
 public sealed class CraftQueueTests
 {
-    private static readonly GridPosition Station = new(1, 1);
+    private static readonly GridPosition station = new(1, 1);
 
     private static WorldFixture Sawmill(long startTime = 0, params string[] queue)
     {
@@ -24,7 +24,7 @@ public sealed class CraftQueueTests
                     craftTables = [new GameSettings.Items.CraftTable { linkToCraftTable = new LinkToWorldObject("sawmill"), maxCraftQueueLength = 4 }],
                 },
             }));
-        var sawmill = Object("sawmill", Station.X, Station.Y) with
+        var sawmill = Object("sawmill", station.X, station.Y) with
         {
             craftQueueStartTime = startTime,
             craftQueue = [.. queue.Select(id => new LinkToItem(id))],
@@ -32,7 +32,7 @@ public sealed class CraftQueueTests
         return fixture.Load([sawmill]);
     }
 
-    private static WorldObjectState At(WorldFixture fixture) => fixture.ObjectAt(Station.X, Station.Y);
+    private static WorldObjectState At(WorldFixture fixture) => fixture.ObjectAt(station.X, station.Y);
 
     private static long[] Ends(WorldFixture fixture) =>
         [.. Enumerable.Range(0, At(fixture).craftQueue!.Length).Select(i => fixture.World.GetEndOfCraftTime(At(fixture), i))];
@@ -54,7 +54,7 @@ public sealed class CraftQueueTests
         var fixture = Sawmill(start, queue);
         fixture.Clock.Value = now;
 
-        fixture.World.AddToCraftQueue(Station, new LinkToItem(recipe));
+        fixture.World.AddToCraftQueue(station, new LinkToItem(recipe));
 
         Assert.Equal(expectedStart, At(fixture).craftQueueStartTime);
         Assert.Equal(expectedEnds, Ends(fixture));
@@ -167,7 +167,7 @@ public sealed class CraftQueueTests
     {
         var fixture = Sawmill(1000, "plank60", "plank60", "plank60", "plank60");
 
-        var error = Assert.Throws<WorldOperationException>(() => fixture.World.AddToCraftQueue(Station, new LinkToItem("beam10")));
+        var error = Assert.Throws<WorldOperationException>(() => fixture.World.AddToCraftQueue(station, new LinkToItem("beam10")));
 
         Assert.Equal("new craft object sawmill queue length exceeds limit - can't add any more item", error.Message);
     }
@@ -188,8 +188,8 @@ public sealed class CraftQueueTests
         var fixture = Sawmill(0);
         fixture.Clock.Value = 1000;
 
-        fixture.World.AddToCraftQueue(Station, new LinkToItem("plank60"));
-        fixture.World.AddToCraftQueue(Station, new LinkToItem("plank30"));
+        fixture.World.AddToCraftQueue(station, new LinkToItem("plank60"));
+        fixture.World.AddToCraftQueue(station, new LinkToItem("plank30"));
         fixture.Clock.Set(1010);
         fixture.Clock.Set(1061);
         fixture.Clock.Set(1070);
@@ -202,7 +202,7 @@ public sealed class CraftQueueTests
     {
         var fixture = Sawmill(0);
         fixture.Clock.Value = 990;
-        fixture.World.AddToCraftQueue(Station, new LinkToItem("plank60"));
+        fixture.World.AddToCraftQueue(station, new LinkToItem("plank60"));
 
         // The new game's station finishes later than the old game's did.
         fixture.Load([Object("sawmill", 1, 1) with { craftQueueStartTime = 995, craftQueue = [new LinkToItem("log600")] }]);

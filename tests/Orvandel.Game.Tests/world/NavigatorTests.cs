@@ -6,7 +6,7 @@ namespace Orvandel.Game.Tests.Worlds;
 
 public sealed class NavigatorTests
 {
-    private static readonly string[] Meadow = [.. Enumerable.Repeat(new string('.', 9), 9)];
+    private static readonly string[] meadow = [.. Enumerable.Repeat(new string('.', 9), 9)];
 
     [Theory]
     // A 3×3 hut at (3, 3): ring 1 runs from (2, 2) to (6, 6); the tile nearest the avatar wins, the first found on a tie.
@@ -16,7 +16,7 @@ public sealed class NavigatorTests
     [InlineData(4, 4, 4, 4, 4, 2)]
     public void An_unwalkable_goal_gives_the_nearest_tile_around_the_whole_footprint(int goalX, int goalY, int avatarX, int avatarY, int x, int y)
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 3, 3)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 3, 3)]);
 
         Assert.True(fixture.World.Navigator.TryGetClosestWalkablePoint(new(goalX, goalY), new(avatarX, avatarY), out var point));
         Assert.Equal(new GridPosition(x, y), point);
@@ -25,7 +25,7 @@ public sealed class NavigatorTests
     [Fact]
     public void A_walkable_goal_is_its_own_answer()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load();
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load();
 
         Assert.True(fixture.World.Navigator.TryGetClosestWalkablePoint(new(7, 1), new(0, 0), out var point));
         Assert.Equal(new GridPosition(7, 1), point);
@@ -46,7 +46,7 @@ public sealed class NavigatorTests
     [Fact]
     public void Paths_go_round_the_island_objects_and_follow_a_new_load()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 3, 0)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 3, 0)]);
         var path = new List<GridPosition>();
 
         fixture.World.Navigator.BuildPath(new(1, 1), new(7, 1), path);

@@ -9,7 +9,7 @@ namespace Orvandel.Game.Tests.Data.Config;
 
 public sealed class ConfigManagerTests : IDisposable
 {
-    private const string Wood = """{"type": 20, "worth": 1, "material": {"maxStackCount": 50}}""";
+    private const string wood = """{"type": 20, "worth": 1, "material": {"maxStackCount": 50}}""";
 
     private readonly ContentFolder content = new();
     private readonly FrameClock clock = new();
@@ -22,7 +22,7 @@ public sealed class ConfigManagerTests : IDisposable
         loop = new FrameLoop(clock);
         timers = new Timers(clock);
         loop.Add(timers);
-        content.Record("Item", "wood", Wood).Record("Item", "tools/axe", """{"type": 10, "tool": {"maxDurability": 30}}""");
+        content.Record("Item", "wood", wood).Record("Item", "tools/axe", """{"type": 10, "tool": {"maxDurability": 30}}""");
     }
 
     public void Dispose() => content.Dispose();

@@ -99,25 +99,24 @@ public sealed class LocalizationManagerTests
 
         public IStatefulEvent<Language> Language => language;
 
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
-
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
-
-        public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
-
-        public IStatefulEvent<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)255);
-
         public void Init(ICacheManager cacheManager)
         {
         }
 
         public void Set(Language value) => language.Set(value);
 
-        public GameOptions GetOptions() => default;
+        // Only the language matters to localization; the other options keep their defaults.
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
 
-        public void SetOptions(GameOptions options)
-        {
-        }
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)100);
+
+        public IStatefulEvent<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)100);
+
+        public GameOptions GetOptions() => new() { language = language.Value };
+
+        public void SetOptions(GameOptions options) => language.Set(options.language);
 
         public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value)
         {

@@ -54,14 +54,6 @@ internal sealed partial class PreparedModules(GameState state)
         {
         }
 
-        public bool IsLoaded => true;
-
-        public IProfileManagerExperience Experience => throw new NotSupportedException("The save benchmark never reaches the experience.");
-
-        public IProfileManagerItems Items => throw new NotSupportedException("The save benchmark never reaches the items.");
-
-        public void ShiftTime(long offset) => throw new NotSupportedException("The save benchmark never moves the clock.");
-
         public GameStatePlayer GetGameState() => player;
 
         public void ApplyGameState(GameStatePlayer gameState) => player = gameState;

@@ -3,6 +3,7 @@ using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
+using ButtonVisualState = Orvandel.Platform.Art.ButtonVisualState;
 
 namespace Orvandel.Demo;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvandel.Platform.Art;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.UI;
+using ButtonVisualState = Orvandel.Platform.Art.ButtonVisualState;
 
 namespace Orvandel.Demo;
 

@@ -156,7 +156,7 @@ public sealed class AnimatorTests
 
     private static Animator MakeAnimator()
     {
-        var scene = new Scene.Scene(new FrameLoop(new FrameClock()));
+        var scene = new Orvandel.Platform.Scene.Scene(new FrameLoop(new FrameClock()));
         var animator = scene.CreateObject("avatar").AddComponent<Animator>();
         animator.Controller = avatarController;
         return animator;

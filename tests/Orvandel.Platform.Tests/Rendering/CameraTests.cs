@@ -88,7 +88,7 @@ public sealed class CameraTests
 
     internal static Camera MakeCamera(Vector3 position, Quaternion rotation)
     {
-        var scene = new Scene.Scene(new FrameLoop(new FrameClock()));
+        var scene = new Orvandel.Platform.Scene.Scene(new FrameLoop(new FrameClock()));
         var holder = scene.CreateObject("camera");
         holder.Transform.LocalPosition = position;
         holder.Transform.LocalRotation = rotation;

@@ -8,7 +8,7 @@ namespace Orvandel.Platform.Tests.Rendering;
 
 public sealed class SceneRendererTests
 {
-    private readonly Scene.Scene scene = new(new FrameLoop(new FrameClock()));
+    private readonly Orvandel.Platform.Scene.Scene scene = new(new FrameLoop(new FrameClock()));
     private readonly SceneRenderer renderer = new();
     private readonly CameraTests.TestScreen screen = new() { Width = 1280, Height = 720 };
 

@@ -110,7 +110,7 @@ public sealed class ViewTemplates
         var harvest = data.claimOperationType is OperationType.Chopping or OperationType.Mining;
         if (harvest && view.roots.Count == 1)
         {
-            root.AddComponent(new WorldObjectHarvestAnimation(view, view.roots[0].viewRoot, data.claimOperationType, dependencies.AvatarPosition));
+            root.AddComponent(new WorldObjectHarvestAnimation(view, view.roots[0].viewRoot, data.claimOperationType, dependencies.AvatarPosition) { fallsWhenDestroyed = data.claimOperationType == OperationType.Chopping });
             if (data.claimOperationType == OperationType.Chopping)
             {
                 // The tree falls before it fades.

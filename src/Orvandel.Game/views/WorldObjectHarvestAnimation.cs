@@ -34,6 +34,9 @@ public sealed class WorldObjectHarvestAnimation : Component, IFrameUpdatable
     /// <summary>The angle, in degrees, of the hit in the object's own frame (atan2 of z and x).</summary>
     public float ImpactAngle { get; private set; }
 
+    /// <summary>Whether the last hit topples the object (a tree) instead of letting it vanish where it stands.</summary>
+    public bool fallsWhenDestroyed { get; init; }
+
     /// <summary>The "Destroyed" flag: the object fell.</summary>
     public bool Destroyed { get; private set; }
 
@@ -83,7 +86,7 @@ public sealed class WorldObjectHarvestAnimation : Component, IFrameUpdatable
 
     private void OnObjectDestroyed(OperationType operationType)
     {
-        if (operationType != operationTypeToTriggerAt)
+        if (operationType != operationTypeToTriggerAt || !fallsWhenDestroyed)
         {
             return;
         }

@@ -113,7 +113,7 @@ public sealed class WorldViewsTests
 
         Assert.Equal(["start", "end"], rig.Camera.Calls);
         Assert.Equal(0, rig.Views.Fades.RunningCount);
-        Assert.Equal(Vector3One, view.roots[1].viewRoot.Transform.LocalScale);
+        Assert.Equal(unitScale, view.roots[1].viewRoot.Transform.LocalScale);
     }
 
     [Fact]
@@ -142,5 +142,5 @@ public sealed class WorldViewsTests
         Assert.Equal(new GridPosition(20, 3), rig.Views.GetGameState().playerViewPosition);
     }
 
-    private static readonly System.Numerics.Vector3 Vector3One = System.Numerics.Vector3.One;
+    private static readonly System.Numerics.Vector3 unitScale = System.Numerics.Vector3.One;
 }

@@ -7,6 +7,11 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        if (args is [ContentCheckCommand.Name, .. var checkArgs])
+        {
+            return ContentCheckCommand.Run(checkArgs, Console.Out);
+        }
+
         Log.AddSink(new ConsoleLogSink());
         var dataFolder = DataFolder.Ensure(DataFolder.Resolve(args));
         using var fileLog = new FileLogSink(Path.Combine(dataFolder, "orvandel.log"));

@@ -77,7 +77,7 @@ public sealed partial class ConfigManager
             return;
         }
 
-        if (!ConfigJson.Records.TryDeserialize<ConfigWrapper>(request.Data.Span, out var document, out var error))
+        if (!ConfigDocuments.TryRead<ConfigWrapper>(request.Data.Span, out var document, out var error))
         {
             promise.Reject(new ConfigDownloadException($"the configuration document from {request.Url} is not valid: {error}"));
             return;

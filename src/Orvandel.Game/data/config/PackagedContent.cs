@@ -140,7 +140,7 @@ public sealed class PackagedContent
             return false;
         }
 
-        if (ConfigJson.Records.TryDeserialize<T>(text, out var read, out var readError))
+        if (ConfigDocuments.TryRead<T>(text, out var read, out var readError))
         {
             value = read;
             error = string.Empty;

@@ -1,3 +1,4 @@
+using Orvandel.Game.Persistence;
 
 namespace Orvandel.Game.Views;
 
@@ -5,4 +6,8 @@ namespace Orvandel.Game.Views;
 public interface IViewsManager
 {
     void Init();
+
+    GameStateView GetGameState();
+
+    void ApplyGameState(GameStateView gameState);
 }

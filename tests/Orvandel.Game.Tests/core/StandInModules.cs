@@ -96,7 +96,15 @@ internal sealed class StandInModules
 
     private sealed class CacheStandIn(StandInModules o) : StandIn(o, "CacheManager"), ICacheManager
     {
+        public event Action OnBeforeFlushEvent = () => { };
+
         public void Init() => Initialised();
+
+        public ICacheStorage<T>? GetCacheStorage<T>(bool rememberBetweenSessions) => null;
+
+        public void AddRecords(System.Text.Json.Serialization.JsonSerializerContext context)
+        {
+        }
     }
 
     private sealed class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
@@ -202,7 +210,41 @@ internal sealed class StandInModules
     {
         public IStatefulEvent<Language> Language { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Language.English);
 
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
+
+        public IStatefulEvent<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)255);
+
         public void Init(ICacheManager cacheManager) => Initialised();
+
+        public GameOptions GetOptions() => default;
+
+        public void SetOptions(GameOptions options)
+        {
+        }
+
+        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value)
+        {
+        }
+
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value)
+        {
+        }
+
+        public void SetLanguage(Language value)
+        {
+        }
+
+        public void SetSFXVolume(byte value)
+        {
+        }
+
+        public void SetMusicVolume(byte value)
+        {
+        }
     }
 
     /// <summary>Records its Init and leaves the real (uninitialised) profile to answer the rest.</summary>
@@ -235,6 +277,8 @@ internal sealed class StandInModules
 
     private sealed class SaveGameStandIn(StandInModules o) : StandIn(o, "SaveGameManager"), ISaveGameManager
     {
+        public event Action OnPlayerStateApplied = () => { };
+
         public bool IsInitialised { get; private set; }
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IProfileManager profileManager, IWorld world, IViewsManager viewsManager, ITutorialsManager tutorialsManager)
@@ -244,6 +288,12 @@ internal sealed class StandInModules
         }
 
         public void LoadGame() => Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+
+        public void CreateNewGame() => OnPlayerStateApplied();
+
+        public void LoadSavedGame(string nameGame)
+        {
+        }
     }
 
     private sealed class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
@@ -271,12 +321,18 @@ internal sealed class StandInModules
 
     private sealed class TutorialsStandIn(StandInModules o) : StandIn(o, "TutorialsManager"), ITutorialsManager
     {
+        public event Action OnUpdated = () => { };
+
         // As the real manager does: it subscribes to the scenario during Init.
         public void Init()
         {
             _ = Root.Scenario;
             Initialised();
         }
+
+        public GameStateTutorials GetGameState() => default;
+
+        public void ApplyGameState(GameStateTutorials gameState) => OnUpdated();
     }
 
     private sealed class UIManagerStandIn(StandInModules o) : StandIn(o, "UIManager"), IUIManager
@@ -292,6 +348,12 @@ internal sealed class StandInModules
     private sealed class ViewsStandIn(StandInModules o) : StandIn(o, "ViewsManager"), IViewsManager
     {
         public void Init() => Initialised();
+
+        public GameStateView GetGameState() => default;
+
+        public void ApplyGameState(GameStateView gameState)
+        {
+        }
     }
 
     private sealed class WindowsStandIn(StandInModules o) : StandIn(o, "Windows"), IWindows
@@ -303,6 +365,12 @@ internal sealed class StandInModules
 
     private sealed class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
     {
+        public event Action OnUpdated = () => { };
+
         public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) => Initialised();
+
+        public GameStateWorld GetGameState() => default;
+
+        public void ApplyGameState(GameStateWorld gameState) => OnUpdated();
     }
 }

@@ -99,10 +99,32 @@ public sealed class LocalizationManagerTests
 
         public IStatefulEvent<Language> Language => language;
 
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
+
+        public IStatefulEvent<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)255);
+
         public void Init(ICacheManager cacheManager)
         {
         }
 
         public void Set(Language value) => language.Set(value);
+
+        public void SetLanguage(Language value) => language.Set(value);
+
+        public GameOptions GetOptions() => throw new NotSupportedException("texts read only the language");
+
+        public void SetOptions(GameOptions options) => throw new NotSupportedException("texts read only the language");
+
+        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value) => throw new NotSupportedException("texts read only the language");
+
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value) => throw new NotSupportedException("texts read only the language");
+
+        public void SetSFXVolume(byte value) => throw new NotSupportedException("texts read only the language");
+
+        public void SetMusicVolume(byte value) => throw new NotSupportedException("texts read only the language");
     }
 }

@@ -1,0 +1,12 @@
+using Orvandel.Game.Data;
+
+namespace Orvandel.Game.Persistence;
+
+/// <summary>The island's part of a saved game. An empty one makes the world build its map's initial state.</summary>
+public struct GameStateWorld
+{
+    public LinkToMap linkToMap;
+    public WorldObjectState[]? objectStates;
+    public WorldItemState[]? itemStates;
+    public long lastGenerationTime;
+}

@@ -1,0 +1,14 @@
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Notifications;
+using Orvandel.Game.Persistence;
+using Orvandel.Game.Worlds;
+
+namespace Orvandel.Game.Tests.Persistence;
+
+internal sealed class WorldStandIn : PartStandIn<GameStateWorld>, IWorld
+{
+    public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time)
+    {
+    }
+}

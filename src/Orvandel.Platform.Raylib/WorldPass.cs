@@ -1,0 +1,98 @@
+using System.Numerics;
+using Orvandel.Platform.Rendering;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+using RaylibApi = Raylib_cs.Raylib;
+using RenderBatch = Orvandel.Platform.Rendering.RenderBatch;
+
+namespace Orvandel.Platform.Raylib;
+
+/// <summary>
+/// Draws the 3D part of a render queue. The world is left-handed (forward +z); OpenGL is
+/// right-handed, so positions are mirrored in z on the way in, the camera is mirrored the same way
+/// and the picture comes out unmirrored. A mirror keeps on-screen winding, so the world's clockwise
+/// front faces stay clockwise and the culled side becomes OpenGL's "front".
+/// </summary>
+internal sealed unsafe class WorldPass : IDisposable
+{
+    private const int cullFrontFaces = 0;
+    private const int cullBackFaces = 1;
+    private static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
+    private readonly GpuBatchCache batches = new();
+    private readonly TextureCache textures;
+    private Material material;
+    private Texture2D whiteTexture;
+
+    public WorldPass(TextureCache textures)
+    {
+        this.textures = textures;
+        material = RaylibApi.LoadMaterialDefault();
+        whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+    }
+
+    public int DrawCalls { get; private set; }
+
+    public int Uploads => batches.Uploads;
+
+    public static Vector3 ToGl(Vector3 world) => new(world.X, world.Y, -world.Z);
+
+    public void Draw(RenderQueue queue, int width, int height)
+    {
+        DrawCalls = 0;
+        batches.BeginFrame();
+        if (queue.Camera is not { } camera)
+        {
+            batches.EndFrame();
+            return;
+        }
+
+        var view = new Camera3D
+        {
+            Position = ToGl(camera.Position),
+            Target = ToGl(camera.Position + camera.Forward),
+            Up = ToGl(camera.Up),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        RaylibApi.BeginMode3D(view);
+        Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(
+            EulerAngles.ToRadians(camera.FieldOfView), width / (double)Math.Max(1, height), camera.NearClip, camera.FarClip));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(cullFrontFaces);
+        foreach (var batch in queue.Opaque)
+        {
+            DrawBatch(batch);
+        }
+
+        Rlgl.DisableDepthMask();
+        foreach (var batch in queue.Transparent)
+        {
+            DrawBatch(batch);
+        }
+
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(cullBackFaces);
+        RaylibApi.EndMode3D();
+        batches.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        batches.Dispose();
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
+        RaylibApi.UnloadMaterial(material);
+    }
+
+    private void DrawBatch(RenderBatch batch)
+    {
+        if (batch.IndexCount == 0)
+        {
+            return;
+        }
+
+        var mesh = batches.Get(batch);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture is { } image ? textures.Get(image) : whiteTexture;
+        RaylibApi.DrawMesh(mesh, material, mirrorZ);
+        DrawCalls++;
+    }
+}

@@ -1,0 +1,129 @@
+using System.Numerics;
+using Orvandel.Platform.Graphics;
+
+namespace Orvandel.Platform.Rendering;
+
+/// <summary>
+/// One draw call's worth of world-space triangles with the light already applied to the vertex
+/// colours. A backend uploads it once per <see cref="Version"/> and draws it with its texture.
+/// </summary>
+public sealed class RenderBatch
+{
+    /// <summary>Kept below the 16-bit limit so every index fits.</summary>
+    public const int MaxVertices = ushort.MaxValue - 1;
+
+    private float[] positions = new float[3 * 256];
+    private byte[] colors = new byte[4 * 256];
+    private float[] texCoords = new float[2 * 256];
+    private ushort[] indices = new ushort[384];
+    private Bounds bounds;
+
+    public RenderBatch(PixelImage? texture, bool transparent, bool isStatic)
+    {
+        Texture = texture;
+        Transparent = transparent;
+        IsStatic = isStatic;
+    }
+
+    public PixelImage? Texture { get; }
+
+    public bool Transparent { get; }
+
+    public bool IsStatic { get; }
+
+    /// <summary>x, y, z per vertex, world space.</summary>
+    public float[] Positions => positions;
+
+    /// <summary>r, g, b, a per vertex, lit.</summary>
+    public byte[] Colors => colors;
+
+    /// <summary>u, v per vertex; v = 0 is the bottom of the texture.</summary>
+    public float[] TexCoords => texCoords;
+
+    public ushort[] Indices => indices;
+
+    public int VertexCount { get; private set; }
+
+    public int IndexCount { get; private set; }
+
+    public Bounds Bounds => bounds;
+
+    /// <summary>Bumped whenever the contents change.</summary>
+    public int Version { get; private set; }
+
+    public bool HasRoomFor(int vertexCount) => VertexCount + vertexCount <= MaxVertices;
+
+    public void Clear()
+    {
+        VertexCount = 0;
+        IndexCount = 0;
+        bounds = default;
+        Version++;
+    }
+
+    /// <summary>
+    /// Makes room for a whole mesh at once and returns the index of its first vertex; the caller
+    /// then fills the reserved ranges of the arrays directly.
+    /// </summary>
+    public int Reserve(int vertexCount, int indexCount, in Bounds added)
+    {
+        var first = VertexCount;
+        EnsureVertices(first + vertexCount);
+        if (IndexCount + indexCount > indices.Length)
+        {
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, IndexCount + indexCount));
+        }
+
+        bounds = first == 0 ? added : bounds.Encapsulate(added);
+        VertexCount += vertexCount;
+        IndexCount += indexCount;
+        Version++;
+        return first;
+    }
+
+    /// <summary>Adds a vertex and returns its index; the caller checked <see cref="HasRoomFor"/>.</summary>
+    public int AddVertex(Vector3 position, ColorRgba color, Vector2 uv)
+    {
+        var i = VertexCount;
+        EnsureVertices(i + 1);
+        positions[(3 * i) + 0] = position.X;
+        positions[(3 * i) + 1] = position.Y;
+        positions[(3 * i) + 2] = position.Z;
+        colors[(4 * i) + 0] = color.R;
+        colors[(4 * i) + 1] = color.G;
+        colors[(4 * i) + 2] = color.B;
+        colors[(4 * i) + 3] = color.A;
+        texCoords[(2 * i) + 0] = uv.X;
+        texCoords[(2 * i) + 1] = uv.Y;
+        bounds = i == 0 ? new Bounds(position, position) : new Bounds(Vector3.Min(bounds.Min, position), Vector3.Max(bounds.Max, position));
+        VertexCount = i + 1;
+        Version++;
+        return i;
+    }
+
+    public void AddTriangle(int a, int b, int c)
+    {
+        if (IndexCount + 3 > indices.Length)
+        {
+            Array.Resize(ref indices, Math.Max(indices.Length * 2, IndexCount + 3));
+        }
+
+        indices[IndexCount++] = (ushort)a;
+        indices[IndexCount++] = (ushort)b;
+        indices[IndexCount++] = (ushort)c;
+        Version++;
+    }
+
+    private void EnsureVertices(int count)
+    {
+        if (count * 3 <= positions.Length)
+        {
+            return;
+        }
+
+        var capacity = Math.Min(MaxVertices, Math.Max(count, positions.Length / 3 * 2));
+        Array.Resize(ref positions, capacity * 3);
+        Array.Resize(ref colors, capacity * 4);
+        Array.Resize(ref texCoords, capacity * 2);
+    }
+}

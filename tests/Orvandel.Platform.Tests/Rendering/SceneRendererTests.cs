@@ -1,0 +1,129 @@
+using System.Numerics;
+using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Timing;
+using Xunit;
+
+namespace Orvandel.Platform.Tests.Rendering;
+
+public sealed class SceneRendererTests
+{
+    private readonly global::Orvandel.Platform.Scene.Scene scene = new(new FrameLoop(new FrameClock()));
+    private readonly SceneRenderer renderer = new();
+    private readonly CameraTests.TestScreen screen = new() { Width = 1280, Height = 720 };
+
+    public SceneRendererTests()
+    {
+        var camera = scene.CreateObject("camera");
+        camera.Transform.LocalPosition = new Vector3(0f, 40f, -60f);
+        camera.Transform.LocalRotation = EulerAngles.ToRotation(35f, 0f);
+        camera.AddComponent<Camera>().FieldOfView = 70f;
+    }
+
+    [Fact]
+    public void Static_renderers_merge_into_indexed_batches_that_stay_under_the_16_bit_limit()
+    {
+        var cube = MeshFactory.Cube(0.5f);
+        var material = new Material("stone", new ColorRgba(128, 128, 128));
+        for (var i = 0; i < 3000; i++)
+        {
+            var item = scene.CreateObject($"cube {i}");
+            item.Transform.LocalPosition = new Vector3((i % 60) - 30, 0f, i / 60);
+            MeshRenderer.Attach(item, cube, material, isStatic: true);
+        }
+
+        var queue = renderer.Build(scene, null, screen);
+
+        Assert.Equal(2, queue.Opaque.Count);
+        Assert.Equal(3000 * cube.VertexCount, queue.Opaque.Sum(b => b.VertexCount));
+        Assert.All(queue.Opaque, b => Assert.True(b.VertexCount <= RenderBatch.MaxVertices));
+        Assert.All(queue.Opaque, b => Assert.All(b.Indices.Take(b.IndexCount), i => Assert.True(i < b.VertexCount)));
+    }
+
+    [Fact]
+    public void A_static_batch_is_refilled_only_when_one_of_its_objects_changes()
+    {
+        var rock = AddRenderer("rock", new Vector3(0f, 0f, 0f), new Material("stone", new ColorRgba(128, 128, 128)), isStatic: true);
+        AddRenderer("rock 2", new Vector3(2f, 0f, 0f), rock.Material!, isStatic: true);
+
+        var batch = renderer.Build(scene, null, screen).Opaque.Single();
+        var version = batch.Version;
+        renderer.Build(scene, null, screen);
+        Assert.Equal(version, batch.Version);
+
+        rock.Transform.LocalPosition = new Vector3(0f, 1f, 0f);
+        var again = renderer.Build(scene, null, screen).Opaque.Single();
+
+        Assert.Same(batch, again);
+        Assert.NotEqual(version, again.Version);
+    }
+
+    [Fact]
+    public void Transparent_objects_come_after_the_opaque_ones_from_back_to_front()
+    {
+        AddRenderer("ground", Vector3.Zero, new Material("grass", new ColorRgba(0, 200, 0)), isStatic: true);
+        AddRenderer("near", new Vector3(0f, 0f, -10f), new Material("red glass", new ColorRgba(255, 0, 0, 128)));
+        AddRenderer("far", new Vector3(0f, 0f, 30f), new Material("blue glass", new ColorRgba(0, 0, 255, 128)));
+
+        var queue = renderer.Build(scene, null, screen);
+
+        Assert.Single(queue.Opaque);
+        var batch = Assert.Single(queue.Transparent);
+        Assert.True(batch.Colors[2] > batch.Colors[0], "the far blue object is drawn first");
+        var lastVertex = batch.VertexCount - 1;
+        Assert.True(batch.Colors[4 * lastVertex] > batch.Colors[(4 * lastVertex) + 2], "the near red object is drawn last");
+    }
+
+    [Fact]
+    public void The_fade_keyword_makes_a_material_transparent_with_its_fade_alpha()
+    {
+        var material = new Material("wood", new ColorRgba(200, 150, 100));
+        AddRenderer("house", Vector3.Zero, material, isStatic: true);
+        Assert.Empty(renderer.Build(scene, null, screen).Transparent);
+
+        material.EnableKeyword(Material.FadeKeyword);
+        material.SetFloat(Material.FadeAlphaProperty, 0.25f);
+        var queue = renderer.Build(scene, null, screen);
+
+        Assert.Empty(queue.Opaque);
+        var batch = Assert.Single(queue.Transparent);
+        Assert.Equal(64, batch.Colors[3]);
+    }
+
+    [Fact]
+    public void Moving_objects_outside_the_view_are_culled()
+    {
+        var material = new Material("box", new ColorRgba(200, 0, 0));
+        AddRenderer("seen", Vector3.Zero, material);
+        AddRenderer("behind", new Vector3(0f, 0f, -200f), material);
+
+        var queue = renderer.Build(scene, null, screen);
+
+        Assert.Equal(1, queue.DrawnObjects);
+        Assert.Equal(1, queue.CulledObjects);
+    }
+
+    [Fact]
+    public void A_directional_light_shades_faces_by_their_angle_to_it()
+    {
+        var sun = scene.CreateObject("sun").AddComponent<DirectionalLight>();
+        sun.Transform.LocalRotation = EulerAngles.ToRotation(90f, 0f);
+        sun.Ambient = new ColorRgba(50, 50, 50);
+        sun.Color = ColorRgba.White;
+        sun.Intensity = 1f;
+        AddRenderer("box", Vector3.Zero, new Material("white", ColorRgba.White));
+
+        var batch = renderer.Build(scene, null, screen).Opaque.Single();
+
+        // The box's first face points up, straight at the sun; its second points down, away from it.
+        Assert.Equal(255, batch.Colors[0]);
+        Assert.Equal(50, batch.Colors[4 * 4]);
+    }
+
+    private MeshRenderer AddRenderer(string name, Vector3 position, Material material, bool isStatic = false)
+    {
+        var item = scene.CreateObject(name);
+        item.Transform.LocalPosition = position;
+        return MeshRenderer.Attach(item, MeshFactory.Cube(), material, isStatic);
+    }
+}

@@ -14,6 +14,7 @@ internal sealed class UiRig : IDisposable
     private const string settingsJson = """
         {
           "settings": [
+            { "windowType": "Hud", "windowBackgroundType": 50, "showBackButton": false },
             { "windowType": "HudWindow", "windowBackgroundType": 50, "showBackButton": false },
             { "windowType": "OptionsWindow", "windowBackgroundType": 110 },
             { "windowType": "ShopWindow", "windowBackgroundType": 10 },
@@ -54,6 +55,20 @@ internal sealed class UiRig : IDisposable
         AddWindow(c => new SkipWindow(c));
         AddWindow(c => new ForgottenWindow(c));
         AddWindow(c => new MissingStageWindow(c));
+        Resources.Add("Windows/Hud", HudTemplate.Create(Context, new HudServices
+        {
+            Scenario = Scenario,
+            Camera = Camera,
+            Profile = Profile,
+            Options = Options,
+            Config = Config,
+            Localization = Texts,
+            GetOperationTarget = position => Targets.TryGetValue(position, out var type)
+                ? new OperationTarget { operationType = type, operationPosition = position }
+                : new OperationTarget { operationPosition = position },
+            SetMoveCommand = MoveCommands.Add,
+            Travel = Travels.Add,
+        }));
         Resources.Add("Stages/island", new UiTemplate(parent =>
         {
             var stage = parent.Scene.CreateObject("island", parent);
@@ -88,6 +103,21 @@ internal sealed class UiRig : IDisposable
     public OptionsStandIn Options { get; } = new();
 
     public UiResources Resources { get; } = new();
+
+    public CameraStandIn Camera { get; } = new();
+
+    public ScenarioStandIn Scenario { get; } = new();
+
+    public ProfileStandIn Profile { get; } = new();
+
+    public TextsStandIn Texts { get; } = new();
+
+    /// <summary>Operations by world-object position; elsewhere there is none.</summary>
+    public Dictionary<GridPosition, OperationType> Targets { get; } = [];
+
+    public List<System.Numerics.Vector2> MoveCommands { get; } = [];
+
+    public List<System.Numerics.Vector3> Travels { get; } = [];
 
     public UIManager Manager { get; }
 

@@ -138,7 +138,9 @@ internal sealed class UiRig : IDisposable
         {
             var rect = RectTransformUnder(parent, typeof(T).Name);
             rect.Stretch();
-            rect.SceneObject.AddComponent<Image>().Color = Platform.Graphics.ColorRgba.White;
+            var panel = rect.CreateChild("Panel");
+            panel.SizeDelta = new System.Numerics.Vector2(400f, 300f);
+            panel.SceneObject.AddComponent<Image>().Color = Platform.Graphics.ColorRgba.White;
             rect.SceneObject.AddComponent(make(Context));
             return rect.SceneObject;
         }));

@@ -3,22 +3,27 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.Profile;
+using Orvandel.Platform.Device;
+using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Tests.Persistence;
 
+/// <summary>The profile as the save manager sees it; the rest is left to a real, idle profile.</summary>
 internal sealed class ProfileStandIn : PartStandIn<GameStatePlayer>, IProfileManager
 {
-    public IStatefulEvent<long> Time { get; } = StatefulEventInt.Create(0L);
+    private readonly ProfileManager idle = new(new ManualDeviceClock(DateTime.UnixEpoch), new SystemRandom(1));
 
     public bool IsLoaded => Applied.Count > 0;
 
-    public IProfileManagerExperience Experience => throw new NotSupportedException("the save manager never reads the experience");
+    public IProfileManagerExperience Experience => idle.Experience;
 
-    public IProfileManagerItems Items => throw new NotSupportedException("the save manager never reads the items");
+    public IProfileManagerItems Items => idle.Items;
 
-    public void ShiftTime(long offset) => throw new NotSupportedException("the save manager never shifts the clock");
+    public IStatefulEvent<long> Time => idle.Time;
 
     public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus)
     {
     }
+
+    public void ShiftTime(long offset) => idle.ShiftTime(offset);
 }

@@ -30,9 +30,10 @@ public sealed class RaylibAudioDeviceTests
         Assert.True(shot.IsPlaying);
         Assert.True(loop.IsPlaying);
 
-        // Well past the one-shot's 0.15 s at pitch 1.5, and several turns of the loop.
-        var until = DateTime.UtcNow.AddSeconds(0.6);
-        while (DateTime.UtcNow < until)
+        // The one-shot lasts 0.15 s at pitch 1.5, but a sound server may add a good half second of
+        // latency before it starts: wait for it to end rather than guessing a moment.
+        var until = DateTime.UtcNow.AddSeconds(5);
+        while (shot.IsPlaying && DateTime.UtcNow < until)
         {
             device.Update(0.01);
             Thread.Sleep(10);

@@ -16,6 +16,7 @@ namespace Orvandel.Game.Data;
 [JsonSerializable(typeof(Localization))]
 [JsonSerializable(typeof(GameStatePlayer))]
 [JsonSerializable(typeof(RectAreaInt))]
+[JsonSerializable(typeof(AudioClip))]
 [JsonSerializable(typeof(Cell))]
 [JsonSerializable(typeof(Cell.Data), TypeInfoPropertyName = "CellData")]
 [JsonSerializable(typeof(ConfigWrapper.Cell), TypeInfoPropertyName = "ConfigWrapperCell")]

@@ -18,6 +18,21 @@ public sealed record ConfigManagerOptions
     /// <summary>Needed only when the download is on; the frame loop must update it.</summary>
     public IWebClient? WebClient { get; init; }
 
+    /// <summary>The address pattern given as "--config-url MASK" on the command line, or null when there is none.</summary>
+    public static string? CloudConfigUrlMaskFromCommandLine(IReadOnlyList<string> args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        for (var index = 0; index < args.Count - 1; index++)
+        {
+            if (string.Equals(args[index], "--config-url", StringComparison.Ordinal))
+            {
+                return args[index + 1];
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Polls the download's progress; the running <see cref="Core.Timers"/> when not given.</summary>
     public ITimers? Timers { get; init; }
 }

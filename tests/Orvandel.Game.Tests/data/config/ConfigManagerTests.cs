@@ -57,6 +57,19 @@ public sealed class ConfigManagerTests : IDisposable
         Assert.Null(manager.GetByLink(new LinkToItem("null")));
     }
 
+    [Fact]
+    public void Sounds_are_found_by_link_like_records()
+    {
+        content.Write("LinkTargets/AudioClip/ui/click.json", """{"presentation": {"file": "click.wav"}}""");
+        var manager = Manager(cloudMask: "http://config.test/{0}");
+        using var logs = Log.Capture();
+
+        var click = manager.GetByLink(new LinkToAudioClip("ui/click"));
+
+        Assert.Equal("click.wav", click!.presentation.GetProperty("file").GetString());
+        Assert.Empty(logs.Errors);
+    }
+
     [Theory]
     [InlineData("../../GameSettings")]
     [InlineData("/etc/hostname")]

@@ -99,13 +99,21 @@ public sealed class LocalizationManagerTests
 
         public IStatefulEvent<Language> Language => language;
 
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+        public StatefulEventInt<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
 
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+        public StatefulEventInt<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
 
-        public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
+        public StatefulEventInt<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
 
-        public IStatefulEvent<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)255);
+        public StatefulEventInt<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)255);
+
+        IStatefulEvent<Orvandel.Game.Data.Boolean> IOptionsManager.TapControlEnabled => TapControlEnabled;
+
+        IStatefulEvent<Orvandel.Game.Data.Boolean> IOptionsManager.VibrationsEnabled => VibrationsEnabled;
+
+        IStatefulEvent<byte> IOptionsManager.SFXVolume => SFXVolume;
+
+        IStatefulEvent<byte> IOptionsManager.MusicVolume => MusicVolume;
 
         public void Init(ICacheManager cacheManager)
         {
@@ -113,18 +121,32 @@ public sealed class LocalizationManagerTests
 
         public void Set(Language value) => language.Set(value);
 
+        public GameOptions GetOptions() => new()
+        {
+            tapControlEnabled = TapControlEnabled.Value,
+            vibrationsEnabled = VibrationsEnabled.Value,
+            language = language.Value,
+            sfxVolume = SFXVolume.Value,
+            musicVolume = MusicVolume.Value,
+        };
+
+        public void SetOptions(GameOptions options)
+        {
+            SetTapControlEnabled(options.tapControlEnabled);
+            SetVibrationsEnabled(options.vibrationsEnabled);
+            SetLanguage(options.language);
+            SetSFXVolume(options.sfxVolume);
+            SetMusicVolume(options.musicVolume);
+        }
+
         public void SetLanguage(Language value) => language.Set(value);
 
-        public GameOptions GetOptions() => throw new NotSupportedException("texts read only the language");
+        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value) => TapControlEnabled.Set(value);
 
-        public void SetOptions(GameOptions options) => throw new NotSupportedException("texts read only the language");
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value) => VibrationsEnabled.Set(value);
 
-        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value) => throw new NotSupportedException("texts read only the language");
+        public void SetSFXVolume(byte value) => SFXVolume.Set(value);
 
-        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value) => throw new NotSupportedException("texts read only the language");
-
-        public void SetSFXVolume(byte value) => throw new NotSupportedException("texts read only the language");
-
-        public void SetMusicVolume(byte value) => throw new NotSupportedException("texts read only the language");
+        public void SetMusicVolume(byte value) => MusicVolume.Set(value);
     }
 }

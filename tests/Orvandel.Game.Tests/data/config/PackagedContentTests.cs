@@ -1,0 +1,43 @@
+using Orvandel.Game.Data;
+using Orvandel.Platform.Logging;
+using Xunit;
+
+namespace Orvandel.Game.Tests.Data.Config;
+
+public sealed class PackagedContentTests
+{
+    [Theory]
+    [InlineData("../GameSettings", "saved game name '../GameSettings' refused: it holds a \"..\" segment")]
+    [InlineData("/tmp/evil", "saved game name '/tmp/evil' refused: it is rooted")]
+    [InlineData("nothing_here", "saved game 'GameSaves/nothing_here' not found")]
+    public void Named_saves_stay_inside_their_folder_and_report_what_is_wrong(string name, string expectedError)
+    {
+        using var content = new ContentFolder().Write("GameSaves/early.json", "{}");
+        var packaged = new PackagedContent(content.Root);
+        using var logs = Log.Capture();
+
+        Assert.False(packaged.TryReadSavedGameText(name, out var text));
+        Assert.Equal(string.Empty, text);
+        Assert.Equal([expectedError], logs.Errors);
+        Assert.True(packaged.TryReadSavedGameText("early", out text));
+        Assert.Equal("{}", text);
+    }
+
+    [Fact]
+    public void Record_ids_are_listed_with_subfolders_joined_by_slashes()
+    {
+        using var content = new ContentFolder().Record("Item", "tools/axe", "{}").Record("Item", "wood", "{}");
+
+        Assert.Equal(["tools/axe", "wood"], new PackagedContent(content.Root).ListRecordIds("Item"));
+        Assert.Equal("LinkTargets/Item", ConfigManager.GetPathForAssetInsideResources<Item>());
+    }
+
+    [Theory]
+    [InlineData(new[] { "--data", "x", "--config-url", "https://cfg.test/{0}.json" }, "https://cfg.test/{0}.json")]
+    [InlineData(new[] { "--config-url" }, null)]
+    [InlineData(new string[0], null)]
+    public void The_command_line_can_switch_the_download_on(string[] args, string? expected)
+    {
+        Assert.Equal(expected, ConfigManagerOptions.CloudConfigUrlMaskFromCommandLine(args));
+    }
+}

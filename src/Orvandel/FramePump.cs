@@ -1,3 +1,4 @@
+using Orvandel.Game.UI;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Hosting;
 using Orvandel.Platform.Logging;
@@ -9,7 +10,7 @@ namespace Orvandel;
 /// window) becomes the host's quit, so the last frame raises the quit event and every pending
 /// stored value is written before the pump returns.
 /// </summary>
-internal sealed class FramePump(GameHost host, ApplicationLifecycle application, RunSurface surface)
+internal sealed class FramePump(GameHost host, ApplicationLifecycle application, RunSurface surface, PerformanceOverlay overlay)
 {
     public FrameTimeRecorder Run(LaunchOptions options)
     {
@@ -40,7 +41,7 @@ internal sealed class FramePump(GameHost host, ApplicationLifecycle application,
                 throw;
             }
 
-            recorder.FrameEnded();
+            overlay.Report(recorder.FrameEnded());
             if (!running)
             {
                 return recorder;

@@ -12,11 +12,14 @@ internal sealed class FrameTimeRecorder
 
     public IReadOnlyList<double> Milliseconds => milliseconds;
 
-    public void FrameEnded()
+    /// <summary>Records the frame that just ended and returns its length in seconds.</summary>
+    public double FrameEnded()
     {
         var now = Stopwatch.GetTimestamp();
-        milliseconds.Add(Stopwatch.GetElapsedTime(lastFrameEnd, now).TotalMilliseconds);
+        var elapsed = Stopwatch.GetElapsedTime(lastFrameEnd, now);
+        milliseconds.Add(elapsed.TotalMilliseconds);
         lastFrameEnd = now;
+        return elapsed.TotalSeconds;
     }
 
     public void WriteTo(string path)

@@ -3,6 +3,7 @@ using Orvandel.Demo;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.UI;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Hosting;
@@ -38,7 +39,7 @@ internal static class GameSession
         using var web = new HttpWebClient();
         host.Loop.Add(new EveryFrame(web.Update));
         var device = Device.ForThisMachine(store);
-        using var audio = new AudioSystem(surface.OpenAudio(), AudioMixer.CreateDefault(), host.Time);
+        using var audio = new AudioSystem(surface.OpenAudio(), Game.Audio.AudioManager.CreateMixer(), host.Time);
         host.Loop.Add(audio);
         var config = new ConfigManager(new ConfigManagerOptions
         {
@@ -58,7 +59,8 @@ internal static class GameSession
             host.Loop.Add(runner);
         }
 
-        var recorder = new FramePump(host, application, surface).Run(options);
+        var overlay = PerformanceOverlay.Create(host.Ui, host.Input);
+        var recorder = new FramePump(host, application, surface, overlay).Run(options);
         surface.RememberPlacement(store, placement);
         if (options.FrameStatsPath is { } statsPath)
         {

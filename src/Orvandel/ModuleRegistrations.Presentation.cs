@@ -1,0 +1,65 @@
+using Orvandel.Game.Audio;
+using Orvandel.Game.Cameras;
+using Orvandel.Game.Core;
+using Orvandel.Game.Feedback;
+using Orvandel.Game.Player;
+using Orvandel.Game.Views;
+using Orvandel.Platform.Audio;
+
+namespace Orvandel;
+
+/// <summary>The island's views, the avatar, the camera rig, sound and haptics.</summary>
+internal static partial class ModuleRegistrations
+{
+    // Scene tuning: a light tap for a success, a warning for a refusal.
+    private static readonly VibrationPerEvent[] vibrationsPerEvent =
+    [
+        new(GameEventType.OperationSuccess, HapticType.LightImpact),
+        new(GameEventType.OperationFailed, HapticType.Warning),
+    ];
+
+    private static void RegisterPresentation(Factory factory, GameServices services)
+    {
+        var scene = services.Host.Scene;
+        var config = services.ConfigManager;
+        factory.Register<IViewsManager>(() =>
+        {
+            // The avatar is made with the views manager and needs the world to stand on, so the
+            // world comes into being here, with the camera, rather than a step later with the save.
+            var holder = scene.CreateObject("ViewsManager");
+            return holder.AddComponent(new ViewsManager(config, parent => PlayerAvatarFactory.Create(
+                scene,
+                parent,
+                Root.World,
+                config,
+                new RigPlayerCamera(static () => Root.CameraController))));
+        });
+        factory.Register<ICameraController>(() => new CameraController(
+            scene,
+            services.Host.Screen,
+            new CameraMoverSettings(),
+            static views => views.PlayerView.CurrentPosition));
+        factory.Register<IAudioManager>(() => scene.CreateObject("AudioManager").AddComponent(new AudioManager(
+            services.Audio,
+            new LibraryAudioClips(new AudioClipLibrary(config.Content.RootFolder)),
+            AudioManager.DefaultSoundSettings())));
+        factory.Register<IVibrator>(() => new VibrationManager(vibrationsPerEvent, new CameraShakeHaptics(static () => Root.CameraController)));
+    }
+
+    /// <summary>
+    /// Makes the world's views once the first game state is in: terrain, water, objects, piles
+    /// and the highlight of the scenario's target, all following the world from then on.
+    /// </summary>
+    private static void CreateWorldViews()
+    {
+        var views = (ViewsManager)Root.ViewsManager;
+        var world = Root.World;
+        views.CreateWorldViews(world, new ViewDependencies
+        {
+            Camera = new RigPresentationCamera(static () => Root.CameraController),
+            AvatarPosition = () => views.PlayerView.CurrentPosition.Value,
+            EndOfCraftTime = world.GetEndOfCraftTime,
+            GameClock = static () => Root.ProfileManager.Time.Value,
+        }, Root.Scenario.CurrentOperationTarget);
+    }
+}

@@ -48,7 +48,7 @@ internal static class GameSession
             Timers = timers,
         });
         var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, config);
-        StartGameOrDemo(services);
+        var startup = StartGameOrDemo(services);
 
         ScriptRunner? runner = null;
         if (script is not null)
@@ -56,7 +56,17 @@ internal static class GameSession
             var projector = new CameraWorldScreenProjector(() => config.GameSettings, host.Scene, host.Screen);
             var context = new ScriptRunnerContext(surface.Injector, host.Screen, host.Time, projector, surface.TakeScreenshot, application.Quit);
             runner = new ScriptRunner(context, script, options.ScriptPath!);
-            host.Loop.Add(runner);
+
+            // A script plays as a player would: from the first frame the island can be played in.
+            var scriptRunner = runner;
+            if (startup is null)
+            {
+                host.Loop.Add(scriptRunner);
+            }
+            else
+            {
+                startup.OnEnded += () => host.Loop.Add(scriptRunner);
+            }
         }
 
         var overlay = PerformanceOverlay.Create(host.Ui, host.Input);
@@ -71,7 +81,8 @@ internal static class GameSession
         return runner?.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed;
     }
 
-    private static void StartGameOrDemo(GameServices services)
+    /// <returns>The game's start-up, or null when the demo runs instead.</returns>
+    private static StartupSequence? StartGameOrDemo(GameServices services)
     {
         var factory = ModuleRegistrations.CreateFactory(services);
         var missing = ModuleRegistrations.Missing(factory);
@@ -79,12 +90,13 @@ internal static class GameSession
         {
             var root = new Root(factory, services.Host.Time, new ProcessLifetime(services.Application));
             services.Host.Loop.Add(root.Startup);
-            return;
+            return root.Startup;
         }
 
         Log.Info($"The island cannot start yet; these modules are missing: {string.Join(", ", missing)}. Showing the demo instead.");
         DemoWorld.Build(services.Host.Scene);
         DemoInterface.Build(services.Host.Ui);
         DemoWorkbench.Build(services.Host.Ui);
+        return null;
     }
 }

@@ -84,6 +84,9 @@ internal sealed class GameProcess : IDisposable
         process.WaitForExit();
     }
 
+    /// <summary>Waits up to <paramref name="timeout"/> for the process to end on its own.</summary>
+    public bool HasExitedWithin(TimeSpan timeout) => process.WaitForExit(timeout);
+
     /// <summary>Waits until a line containing <paramref name="text"/> has been written, or the timeout passes.</summary>
     public bool WaitForOutput(string text, TimeSpan timeout)
     {

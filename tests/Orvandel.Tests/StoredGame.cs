@@ -22,16 +22,24 @@ internal sealed class StoredGame
     public string MapId => State.world.linkToMap.LinkedObjectId;
 
     /// <summary>Reads the state; fails the test when the store or the state cannot be read whole.</summary>
-    public static StoredGame Read(string dataFolder)
+    public static StoredGame Read(string dataFolder) => TryRead(dataFolder) ?? throw new Xunit.Sdk.XunitException("No game state is stored.");
+
+    /// <summary>The state, or null when none has been stored yet; fails the test when what is stored cannot be read whole.</summary>
+    public static StoredGame? TryRead(string dataFolder)
     {
         using var logs = Log.Capture();
-        string text;
+        string? text;
         using (var store = SqliteKeyValueStore.Open(dataFolder))
         {
-            Assert.True(store.TryGet(StorageIds.GameState, out text), "No game state is stored.");
+            text = store.TryGet(StorageIds.GameState, out var found) ? found : null;
         }
 
         Assert.DoesNotContain(logs.Entries, e => e.Level != LogLevel.Information);
+        if (text is null)
+        {
+            return null;
+        }
+
         Assert.True(PersistenceJson.Records.TryDeserialize<GameState>(text, out var state, out var error), error);
         return new StoredGame(state);
     }

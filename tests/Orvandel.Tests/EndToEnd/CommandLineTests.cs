@@ -19,8 +19,8 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.True(exitCode == 0, output);
         var lines = File.ReadAllLines(stats);
-        // 1.5 s of 1/60 s frames, the tap's three frames and the quitting frame.
-        Assert.InRange(lines.Length, 92, 100);
+        // The start-up's frames, then 1.5 s of 1/60 s frames, the tap's three frames and the quitting frame.
+        Assert.InRange(lines.Length, 95, 112);
         Assert.All(lines, line => Assert.True(double.TryParse(line, System.Globalization.CultureInfo.InvariantCulture, out var ms) && ms >= 0, line));
         Assert.Contains("Script line 4: quit", output, StringComparison.Ordinal);
     }
@@ -59,6 +59,28 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(3, exitCode);
         Assert.Contains("Another copy of Orvandel is already running with the data folder", output, StringComparison.Ordinal);
         Assert.False(first.HasExited);
+    }
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    public void A_termination_signal_ends_the_game_through_its_quit_with_everything_written(string signal)
+    {
+        var script = folder.WriteFile("long.txt", "wait 1\ntap-world 7 20\nwait 6\nwait 100000\nquit\n");
+        var stats = folder.File("frames.txt");
+        using var game = GameProcess.Start(Args("--script", script, "--frame-stats", stats));
+        Assert.True(game.WaitForOutput("Script line 4: wait 100000", timeout), game.Output);
+
+        using (var kill = System.Diagnostics.Process.Start("kill", ["-" + signal, game.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)]))
+        {
+            kill.WaitForExit();
+        }
+
+        game.WaitForExit(timeout);
+        Assert.True(game.ExitCode == 0, game.Output);
+        Assert.Contains("Frame times written", game.Output, StringComparison.Ordinal);
+        Assert.NotEmpty(File.ReadAllLines(stats));
+        Assert.Equal(1, StoredGame.Read(folder.File("data")).ToolUsages("axe"));
     }
 
     private string[] Args(params string[] more) => ["--headless", "--data-dir", folder.File("data"), .. more];

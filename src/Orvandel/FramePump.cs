@@ -12,6 +12,9 @@ namespace Orvandel;
 /// </summary>
 internal sealed class FramePump(GameHost host, ApplicationLifecycle application, RunSurface surface, PerformanceOverlay overlay)
 {
+    /// <summary>Raised after every frame that was shown.</summary>
+    public event Action FrameShown = static () => { };
+
     public FrameTimeRecorder Run(LaunchOptions options)
     {
         var recorder = new FrameTimeRecorder();
@@ -42,6 +45,7 @@ internal sealed class FramePump(GameHost host, ApplicationLifecycle application,
             }
 
             overlay.Report(recorder.FrameEnded());
+            FrameShown();
             if (!running)
             {
                 return recorder;

@@ -1,9 +1,10 @@
+using System.Globalization;
 using Orvandel.Automation;
-using Orvandel.Demo;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.UI;
+using Orvandel.Measurements;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Hosting;
@@ -21,6 +22,9 @@ namespace Orvandel;
 /// </summary>
 internal static class GameSession
 {
+    // Far above any display: the window backend then never waits between frames.
+    private const int uncappedFrameRate = 100_000;
+
     public static int Run(LaunchOptions options, IKeyValueStore store)
     {
         var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath) : null;
@@ -48,7 +52,14 @@ internal static class GameSession
             Timers = timers,
         });
         var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, config);
-        var startup = StartGameOrDemo(services);
+        var startup = StartGame(services);
+        if (options.NoFrameCap)
+        {
+            host.Clock.TargetFrameRate = uncappedFrameRate;
+        }
+
+        var islandShown = false;
+        startup.OnEnded += () => islandShown = true;
 
         ScriptRunner? runner = null;
         if (script is not null)
@@ -59,18 +70,20 @@ internal static class GameSession
 
             // A script plays as a player would: from the first frame the island can be played in.
             var scriptRunner = runner;
-            if (startup is null)
-            {
-                host.Loop.Add(scriptRunner);
-            }
-            else
-            {
-                startup.OnEnded += () => host.Loop.Add(scriptRunner);
-            }
+            startup.OnEnded += () => host.Loop.Add(scriptRunner);
         }
 
         var overlay = PerformanceOverlay.Create(host.Ui, host.Input);
-        var recorder = new FramePump(host, application, surface, overlay).Run(options);
+        var pump = new FramePump(host, application, surface, overlay);
+        pump.FrameShown += () =>
+        {
+            if (islandShown)
+            {
+                islandShown = false;
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"The island is shown {ProcessClock.MillisecondsSinceStart:F0} ms after the process started"));
+            }
+        };
+        var recorder = pump.Run(options);
         surface.RememberPlacement(store, placement);
         if (options.FrameStatsPath is { } statsPath)
         {
@@ -78,25 +91,22 @@ internal static class GameSession
             Log.Info($"Frame times written to {statsPath}");
         }
 
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessClock.PeakMegabytes:F0} MB"));
         return runner?.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed;
     }
 
-    /// <returns>The game's start-up, or null when the demo runs instead.</returns>
-    private static StartupSequence? StartGameOrDemo(GameServices services)
+    /// <exception cref="InvalidOperationException">A module has no implementation in this build.</exception>
+    private static StartupSequence StartGame(GameServices services)
     {
         var factory = ModuleRegistrations.CreateFactory(services);
         var missing = ModuleRegistrations.Missing(factory);
-        if (missing.Count == 0)
+        if (missing.Count > 0)
         {
-            var root = new Root(factory, services.Host.Time, new ProcessLifetime(services.Application));
-            services.Host.Loop.Add(root.Startup);
-            return root.Startup;
+            throw new InvalidOperationException($"The game cannot start: no implementation of {string.Join(", ", missing)} is registered.");
         }
 
-        Log.Info($"The island cannot start yet; these modules are missing: {string.Join(", ", missing)}. Showing the demo instead.");
-        DemoWorld.Build(services.Host.Scene);
-        DemoInterface.Build(services.Host.Ui);
-        DemoWorkbench.Build(services.Host.Ui);
-        return null;
+        var root = new Root(factory, services.Host.Time, new ProcessLifetime(services.Application));
+        services.Host.Loop.Add(root.Startup);
+        return root.Startup;
     }
 }

@@ -13,6 +13,7 @@ internal sealed record LaunchOptions
           --frame-stats FILE   write every frame's time in milliseconds when the game ends
           --screenshot FILE    save a screenshot after --frames frames (30 unless given) and quit
           --frames N           stop after N frames
+          --no-frame-cap       draw frames as fast as possible (for measuring)
         Orvandel check-content [FOLDER]   check the content files and report every problem
         """;
 
@@ -32,6 +33,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Stops after this many frames; unlimited when null.</summary>
     public int? Frames { get; init; }
+
+    /// <summary>Frames as fast as the machine draws them, for measuring what a frame costs.</summary>
+    public bool NoFrameCap { get; init; }
 
     public int? BenchFrames { get; init; }
 
@@ -80,6 +84,7 @@ internal sealed record LaunchOptions
                 "--frame-stats" => options with { FrameStatsPath = Value() },
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--frames" => options with { Frames = Count() },
+                "--no-frame-cap" => options with { NoFrameCap = true },
                 "--bench-frames" => options with { BenchFrames = Count() },
                 "--bench-mode" => options with { BenchMode = Value() },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),

@@ -1,6 +1,6 @@
 using Orvandel.Automation;
-using Orvandel.Demo;
 using Orvandel.Game.Data;
+using Orvandel.Measurements;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;
 
@@ -31,7 +31,7 @@ internal static class Program
         var dataFolder = DataFolder.Ensure(options.ResolveDataFolder());
         if (options.BenchFrames is { } benchFrames)
         {
-            return RenderBenchmark.Run(benchFrames, options.BenchMode);
+            return options.BenchMode == "empty-window" ? EmptyWindowBenchmark.Run(benchFrames) : RenderBenchmark.Run(benchFrames, options.BenchMode);
         }
 
         // The lock comes before the log file: a second copy must not write into the first one's log.

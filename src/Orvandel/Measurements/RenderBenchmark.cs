@@ -11,7 +11,7 @@ using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI;
 
-namespace Orvandel.Demo;
+namespace Orvandel.Measurements;
 
 /// <summary>
 /// Frame times with 2,000 simple objects and 200 interface elements in a real window: "moving"

@@ -49,7 +49,6 @@ public sealed class CameraController : ICameraController
     public void Init(IConfigManager configManager, IViewsManager viewsManager)
     {
         ArgumentNullException.ThrowIfNull(configManager);
-        ArgumentNullException.ThrowIfNull(viewsManager);
         var settings = configManager.GameSettings;
         worldSettings = settings.world;
 

@@ -33,8 +33,10 @@ internal static class RadialFillPainter
 
         angles.Add(fill * 2f * MathF.PI);
         var sprite = command.Sprite;
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Begin opens a new draw call with the default texture when the mode changes, so the
+        // texture must be chosen after it.
         Rlgl.Begin((int)DrawMode.Triangles);
+        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Color4ub(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
         for (var i = 0; i + 1 < angles.Count; i++)
         {

@@ -31,6 +31,7 @@ internal static class Program
         using var host = new GameHost(backend);
         DemoWorld.Build(host.Scene);
         DemoInterface.Build(host.Ui);
+        DemoWorkbench.Build(host.Ui);
         var screenshot = Option(args, "--screenshot");
         var frameLimit = IntOption(args, "--frames") ?? (screenshot is null ? int.MaxValue : 30);
         for (var frame = 0; frame < frameLimit; frame++)

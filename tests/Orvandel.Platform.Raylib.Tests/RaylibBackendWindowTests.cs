@@ -38,6 +38,20 @@ public sealed class RaylibBackendWindowTests
         ui.Add(new UiDrawCommand { Kind = UiDrawKind.Quad, Rect = labelRect with { X = labelRect.X - 10f, Y = labelRect.Y - 10f, Width = width + 20f, Height = labelRect.Height + 20f }, Color = ColorRgba.White });
         ui.Add(new UiDrawCommand { Kind = UiDrawKind.Text, Rect = labelRect with { Y = labelRect.Y + backend.TextMeasurer.LineHeight(fontSize) - backend.TextMeasurer.Ascent(fontSize) }, Text = label, FontSize = fontSize, Color = ColorRgba.Black });
 
+        // A half-revealed radial timer over a textured sprite: the right half shows the sprite's
+        // green, the left half shows what lies below (the sky).
+        var dial = new PixelImage(32, 32);
+        for (var y = 0; y < 32; y++)
+        {
+            for (var x = 0; x < 32; x++)
+            {
+                dial.SetPixel(x, y, new ColorRgba(20, 220, 40));
+            }
+        }
+
+        var dialRect = new ScreenRect(500f, 200f, 100f, 100f);
+        ui.Add(new UiDrawCommand { Kind = UiDrawKind.RadialFill, Rect = dialRect, Color = ColorRgba.White, Sprite = Sprite.Whole("dial", dial), Fill = 0.5f });
+
         var path = Path.Combine(Path.GetTempPath(), "orvandel-render-test.png");
         for (var frame = 0; frame < 3; frame++)
         {
@@ -62,6 +76,11 @@ public sealed class RaylibBackendWindowTests
 
         var mirrored = PixelAt(shot, 640f - onScreen.X, onScreen.Y);
         Assert.True(mirrored.B > mirrored.R, $"the mirrored spot shows the sky, not the box: {mirrored}");
+
+        var revealed = PixelAt(shot, dialRect.X + 75f, dialRect.Y + 50f);
+        Assert.True(revealed.G > 150 && revealed.R < 80, $"the revealed half shows the sprite: {revealed}");
+        var hidden = PixelAt(shot, dialRect.X + 25f, dialRect.Y + 50f);
+        Assert.True(hidden.B > hidden.G, $"the hidden half shows the sky: {hidden}");
 
         var dark = 0;
         var light = 0;

@@ -6,6 +6,8 @@ using Orvandel.Game.Profile;
 using Orvandel.Game.Tutorials;
 using Orvandel.Game.Views;
 using Orvandel.Game.Worlds;
+using Orvandel.Platform.Device;
+using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Benchmarks.Persistence;
 
@@ -29,25 +31,28 @@ internal sealed partial class PreparedModules(GameState state)
         return manager;
     }
 
+    /// <summary>Hands out the prebuilt player part; the rest of the profile is a real, idle one.</summary>
     public sealed class PreparedProfile(GameStatePlayer player) : IProfileManager
     {
+        private readonly ProfileManager idle = new(new ManualDeviceClock(DateTime.UnixEpoch), new SystemRandom(1));
+
         public event Action OnUpdated = static () => { };
 
-        public IStatefulEvent<long> Time { get; } = StatefulEventInt.Create(0L);
+        public bool IsLoaded => true;
+
+        public IProfileManagerExperience Experience => idle.Experience;
+
+        public IProfileManagerItems Items => idle.Items;
+
+        public IStatefulEvent<long> Time => idle.Time;
 
         public void RaiseUpdated() => OnUpdated();
+
+        public void ShiftTime(long offset) => idle.ShiftTime(offset);
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus)
         {
         }
-
-        public bool IsLoaded => true;
-
-        public IProfileManagerExperience Experience => throw new NotSupportedException("The save benchmark never reaches the experience.");
-
-        public IProfileManagerItems Items => throw new NotSupportedException("The save benchmark never reaches the items.");
-
-        public void ShiftTime(long offset) => throw new NotSupportedException("The save benchmark never moves the clock.");
 
         public GameStatePlayer GetGameState() => player;
 

@@ -26,6 +26,7 @@ public class SaveGameBenchmarks
     private CacheManager cacheManager = null!;
     private ApplicationLifecycle application = null!;
     private GameState prebuilt;
+    private PlainGameState plainPrebuilt;
     private string storedText = string.Empty;
 
     [Params("small", "large")]
@@ -35,12 +36,15 @@ public class SaveGameBenchmarks
     public void Setup()
     {
         prebuilt = Island == "small" ? IslandStates.Build(300, 60) : IslandStates.Build(30_000, 10_000);
+        plainPrebuilt = PlainGameState.From(prebuilt);
         modules = new PreparedModules(prebuilt);
         application = new ApplicationLifecycle();
         cacheManager = new CacheManager(new InMemoryKeyValueStore(), new FrameClock(), application);
         saveGameManager = new SaveGameManager();
         saveGameManager.Init(cacheManager, modules.Config, modules.Profile, modules.World, modules.Views, modules.Tutorials);
         storedText = PersistenceJson.Records.Serialize(prebuilt);
+        var plainBytes = JsonSerializer.SerializeToUtf8Bytes(plainPrebuilt, PlainSaveJsonContext.Default.PlainGameState).Length;
+        Console.WriteLine($"// generated code writes {plainBytes} bytes");
         Console.WriteLine($"// {Island} island: {prebuilt.world.objectStates!.Length} objects, {prebuilt.world.itemStates!.Length} piles, {Encoding.UTF8.GetByteCount(storedText)} bytes of JSON");
     }
 
@@ -50,7 +54,7 @@ public class SaveGameBenchmarks
     {
         buffer.ResetWrittenCount();
         using var writer = new Utf8JsonWriter(buffer);
-        JsonSerializer.Serialize(writer, prebuilt, PlainSaveJsonContext.Default.GameState);
+        JsonSerializer.Serialize(writer, plainPrebuilt, PlainSaveJsonContext.Default.PlainGameState);
         return buffer.WrittenCount;
     }
 
@@ -77,7 +81,7 @@ public class SaveGameBenchmarks
     [Benchmark(Baseline = true)]
     [BenchmarkCategory("load")]
     public int Deserialize_with_generated_code() =>
-        JsonSerializer.Deserialize(storedText, PlainSaveJsonContext.Default.GameState).world.objectStates!.Length;
+        JsonSerializer.Deserialize(storedText, PlainSaveJsonContext.Default.PlainGameState).world.objectStates!.Length;
 
     [Benchmark]
     [BenchmarkCategory("load")]

@@ -1,8 +1,10 @@
+using System.Text.Json.Serialization;
 using Orvandel.Game.Data;
 
 namespace Orvandel.Game.Persistence;
 
 /// <summary>The island's part of a saved game. An empty one makes the world build its map's initial state.</summary>
+[JsonConverter(typeof(GameStateWorldJsonConverter))]
 public struct GameStateWorld
 {
     public LinkToMap linkToMap;

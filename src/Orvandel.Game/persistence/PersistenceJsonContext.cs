@@ -16,6 +16,8 @@ namespace Orvandel.Game.Persistence;
 [JsonSerializable(typeof(GameStateWorld))]
 [JsonSerializable(typeof(GameStateView))]
 [JsonSerializable(typeof(GameStateTutorials))]
+[JsonSerializable(typeof(WorldObjectState[]))]
+[JsonSerializable(typeof(WorldItemState[]))]
 [JsonSerializable(typeof(Cost.Item), TypeInfoPropertyName = "CostItem")]
 [JsonSerializable(typeof(GameStatePlayer.QuestGeneration.QuestGenerator), TypeInfoPropertyName = "QuestGeneratorState")]
 internal sealed partial class PersistenceJsonContext : JsonSerializerContext;

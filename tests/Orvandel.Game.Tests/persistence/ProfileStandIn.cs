@@ -8,22 +8,22 @@ using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Tests.Persistence;
 
+/// <summary>The profile as the save manager sees it; the rest is left to a real, idle profile.</summary>
 internal sealed class ProfileStandIn : PartStandIn<GameStatePlayer>, IProfileManager
 {
-    // The save manager never reaches the items or the experience; an unloaded profile answers for them.
-    private readonly ProfileManager unloaded = new(new ManualDeviceClock(DateTime.UnixEpoch), new SystemRandom(1));
+    private readonly ProfileManager idle = new(new ManualDeviceClock(DateTime.UnixEpoch), new SystemRandom(1));
 
-    public IStatefulEvent<long> Time { get; } = StatefulEventInt.Create(0L);
+    public bool IsLoaded => Applied.Count > 0;
 
-    public bool IsLoaded => unloaded.IsLoaded;
+    public IProfileManagerExperience Experience => idle.Experience;
 
-    public IProfileManagerExperience Experience => unloaded.Experience;
+    public IProfileManagerItems Items => idle.Items;
 
-    public IProfileManagerItems Items => unloaded.Items;
+    public IStatefulEvent<long> Time => idle.Time;
 
     public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus)
     {
     }
 
-    public void ShiftTime(long offset) => unloaded.ShiftTime(offset);
+    public void ShiftTime(long offset) => idle.ShiftTime(offset);
 }

@@ -99,41 +99,54 @@ public sealed class LocalizationManagerTests
 
         public IStatefulEvent<Language> Language => language;
 
+        public StatefulEventInt<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public StatefulEventInt<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+
+        public StatefulEventInt<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
+
+        public StatefulEventInt<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)255);
+
+        IStatefulEvent<Orvandel.Game.Data.Boolean> IOptionsManager.TapControlEnabled => TapControlEnabled;
+
+        IStatefulEvent<Orvandel.Game.Data.Boolean> IOptionsManager.VibrationsEnabled => VibrationsEnabled;
+
+        IStatefulEvent<byte> IOptionsManager.SFXVolume => SFXVolume;
+
+        IStatefulEvent<byte> IOptionsManager.MusicVolume => MusicVolume;
+
         public void Init(ICacheManager cacheManager)
         {
         }
 
         public void Set(Language value) => language.Set(value);
 
-        // Only the language matters to localization; the other options keep their defaults.
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
-
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
-
-        public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)100);
-
-        public IStatefulEvent<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)100);
-
-        public GameOptions GetOptions() => new() { language = language.Value };
-
-        public void SetOptions(GameOptions options) => language.Set(options.language);
-
-        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value)
+        public GameOptions GetOptions() => new()
         {
-        }
+            tapControlEnabled = TapControlEnabled.Value,
+            vibrationsEnabled = VibrationsEnabled.Value,
+            language = language.Value,
+            sfxVolume = SFXVolume.Value,
+            musicVolume = MusicVolume.Value,
+        };
 
-        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value)
+        public void SetOptions(GameOptions options)
         {
+            SetTapControlEnabled(options.tapControlEnabled);
+            SetVibrationsEnabled(options.vibrationsEnabled);
+            SetLanguage(options.language);
+            SetSFXVolume(options.sfxVolume);
+            SetMusicVolume(options.musicVolume);
         }
 
         public void SetLanguage(Language value) => language.Set(value);
 
-        public void SetSFXVolume(byte value)
-        {
-        }
+        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value) => TapControlEnabled.Set(value);
 
-        public void SetMusicVolume(byte value)
-        {
-        }
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value) => VibrationsEnabled.Set(value);
+
+        public void SetSFXVolume(byte value) => SFXVolume.Set(value);
+
+        public void SetMusicVolume(byte value) => MusicVolume.Set(value);
     }
 }

@@ -1,8 +1,8 @@
 using Orvandel.Game.Data;
 using Orvandel.Platform.Audio;
-using AudioClip = Orvandel.Platform.Audio.AudioClip;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
+using AudioClip = Orvandel.Platform.Audio.AudioClip;
 
 namespace Orvandel.Game.Audio;
 

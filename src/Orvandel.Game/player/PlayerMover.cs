@@ -65,6 +65,9 @@ public sealed partial class PlayerMover : Component, ILateFrameUpdatable
 
     public float MaxDistanceForSmallStep => Settings.maxDistanceForSmallStep;
 
+    /// <summary>The avatar's tile on the world-object grid.</summary>
+    public GridPosition CurrentWorldObjectPosition => ToWorldObjectPosition(playerPosition.Value);
+
     /// <summary>Whether an automatic walk is under way.</summary>
     public bool IsAutoMoving => autoAimTarget is not null;
 

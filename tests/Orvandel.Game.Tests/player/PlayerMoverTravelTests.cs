@@ -11,7 +11,7 @@ namespace Orvandel.Game.Tests.Player;
 
 public sealed class PlayerMoverTravelTests
 {
-    private static readonly string[] Meadow = ["..........", "..........", "..........", "..........", "..........", "..........", "..........", ".........."];
+    private static readonly string[] meadow = ["..........", "..........", "..........", "..........", "..........", "..........", "..........", ".........."];
 
     /// <summary>Arrival counts within the square root of 0.001 of the point to stand on.</summary>
     private static void AssertStandsAt(float distance, Vector3 position, Vector3 target) =>
@@ -20,7 +20,7 @@ public sealed class PlayerMoverTravelTests
     [Fact]
     public void Walking_to_a_tree_stops_at_the_chopping_distance_facing_it_and_only_then_resolves()
     {
-        var avatar = Create(Meadow, new GridPosition(1, 2), Object("tree", 6, 2));
+        var avatar = Create(meadow, new GridPosition(1, 2), Object("tree", 6, 2));
         var travel = new PromiseProbe(avatar.Mover.TravelTo(avatar.TargetAt(6, 2)));
 
         avatar.StepSeconds(0.5f);
@@ -60,7 +60,7 @@ public sealed class PlayerMoverTravelTests
     [Fact]
     public void A_face_only_object_is_worked_from_its_front_even_from_the_side()
     {
-        var avatar = Create(Meadow, new GridPosition(1, 4), Object("dealer", 4, 4));
+        var avatar = Create(meadow, new GridPosition(1, 4), Object("dealer", 4, 4));
         var travel = new PromiseProbe(avatar.Mover.TravelTo(avatar.TargetAt(4, 4)));
 
         Assert.True(avatar.StepUntil(() => travel.Settled));
@@ -75,7 +75,7 @@ public sealed class PlayerMoverTravelTests
     [Fact]
     public void An_object_without_face_only_interaction_is_worked_from_the_nearest_side()
     {
-        var avatar = Create(Meadow, new GridPosition(1, 4), Object("rock", 4, 4));
+        var avatar = Create(meadow, new GridPosition(1, 4), Object("rock", 4, 4));
         var travel = new PromiseProbe(avatar.Mover.TravelTo(avatar.TargetAt(4, 4)));
 
         Assert.True(avatar.StepUntil(() => travel.Settled));
@@ -97,7 +97,7 @@ public sealed class PlayerMoverTravelTests
     [Fact]
     public void A_pile_on_the_next_tile_is_approached_with_a_small_step_whose_promise_resolves_when_it_starts()
     {
-        var avatar = Create(Meadow, [new Map.Data.PlayerSpawnPoint { lastUsedArea = new RectAreaInt(0, 0, 10, 8), point = new GridPosition(2, 2) }], [], [Pile("wood", 3, 2, 3)]);
+        var avatar = Create(meadow, [new Map.Data.PlayerSpawnPoint { lastUsedArea = new RectAreaInt(0, 0, 10, 8), point = new GridPosition(2, 2) }], [], [Pile("wood", 3, 2, 3)]);
         var travel = new PromiseProbe(avatar.Mover.TravelTo(avatar.TargetAt(2, 3)));
 
         // Facing the viewer with the pile behind, the avatar first turns; the step starts once it faces the pile.
@@ -115,7 +115,7 @@ public sealed class PlayerMoverTravelTests
     [Fact]
     public void A_tap_on_open_ground_walks_to_the_exact_point()
     {
-        var avatar = Create(Meadow, new GridPosition(1, 1));
+        var avatar = Create(meadow, new GridPosition(1, 1));
         var tapped = new Vector3(3.8f, 0f, 1.2f);
 
         avatar.Mover.TravelTo(tapped);
@@ -127,7 +127,7 @@ public sealed class PlayerMoverTravelTests
     [Fact]
     public void A_new_travel_cancels_the_one_under_way()
     {
-        var avatar = Create(Meadow, new GridPosition(1, 1), Object("tree", 8, 1), Object("rock", 1, 5));
+        var avatar = Create(meadow, new GridPosition(1, 1), Object("tree", 8, 1), Object("rock", 1, 5));
         var first = new PromiseProbe(avatar.Mover.TravelTo(avatar.TargetAt(8, 1)));
         avatar.StepSeconds(0.3f);
 
@@ -141,7 +141,7 @@ public sealed class PlayerMoverTravelTests
     [Fact]
     public void A_target_without_an_object_or_pile_is_refused()
     {
-        var avatar = Create(Meadow, new GridPosition(1, 1));
+        var avatar = Create(meadow, new GridPosition(1, 1));
 
         var travel = new PromiseProbe(avatar.Mover.TravelTo(new OperationTarget { operationType = OperationType.Chopping }));
 
@@ -177,7 +177,7 @@ public sealed class PlayerMoverTravelTests
     [Fact]
     public void An_object_appearing_in_the_way_stops_the_walk_and_a_new_travel_goes_around_it()
     {
-        var avatar = Create(Meadow, new GridPosition(1, 2), Object("tree", 9, 2), Object("gate", 5, 2));
+        var avatar = Create(meadow, new GridPosition(1, 2), Object("tree", 9, 2), Object("gate", 5, 2));
         var travel = new PromiseProbe(avatar.Mover.TravelTo(avatar.TargetAt(9, 2)));
         Assert.True(avatar.StepUntil(() => avatar.Position.X > 4f));
 

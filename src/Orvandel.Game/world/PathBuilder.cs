@@ -39,7 +39,7 @@ public sealed partial class PathBuilder
     private readonly int[] distancesFromStart;
     private readonly byte[] flags;
 
-    private readonly SearchHeap frontier;
+    private readonly LengthBuckets candidates;
     private readonly SearchHeap passQueue;
     private readonly List<GridPosition> lastPath = [];
     private int[] nextPass;
@@ -59,7 +59,7 @@ public sealed partial class PathBuilder
         stamps = new int[size];
         distancesFromStart = new int[size];
         flags = new byte[size];
-        frontier = new SearchHeap(1024);
+        candidates = new LengthBuckets(256);
         passQueue = new SearchHeap(256);
         nextPass = new int[256];
         walkBack = new GridPosition[256];
@@ -95,7 +95,7 @@ public sealed partial class PathBuilder
     {
         ArgumentNullException.ThrowIfNull(toFill);
         StartSearch(to);
-        frontier.Clear();
+        candidates.Clear();
         nextPassCount = 0;
 
         var searchArea = RectAreaInt.FromBounds(
@@ -127,7 +127,7 @@ public sealed partial class PathBuilder
                 continue;
             }
 
-            if (!TryGetShortestCandidate(out var shortest))
+            if (!TryTakeShortestCandidates(bound, out var shortest))
             {
                 throw new PathBuildingException(string.Format(
                     CultureInfo.InvariantCulture, "PATH ERROR: no path from {0} to {1}", from, to));
@@ -145,7 +145,6 @@ public sealed partial class PathBuilder
 
             raiseCounter++;
             bound = shortest;
-            TakeCandidatesOfLength(bound);
         }
 
         FinalizePath(from, to);
@@ -198,19 +197,22 @@ public sealed partial class PathBuilder
         var distance = distancesFromStart[index];
         for (var i = -1; i <= 1; i++)
         {
+            var x = position.X + i;
+            if (x < area.xMin || x > area.xMax)
+            {
+                continue;
+            }
+
             for (var j = -1; j <= 1; j++)
             {
-                if (i == 0 && j == 0)
+                var y = position.Y + j;
+                if ((i == 0 && j == 0) || y < area.yMin || y > area.yMax)
                 {
                     continue;
                 }
 
-                var neighbour = new GridPosition(position.X + i, position.Y + j);
-                if (!TryGetIndex(neighbour, out var neighbourIndex))
-                {
-                    continue;
-                }
-
+                var neighbour = new GridPosition(x, y);
+                var neighbourIndex = index + (i * height) + j;
                 Touch(neighbourIndex);
                 if ((flags[neighbourIndex] & readyFlag) != 0 || !IsWalkableTouched(neighbour, neighbourIndex))
                 {
@@ -225,6 +227,12 @@ public sealed partial class PathBuilder
 
                 distancesFromStart[neighbourIndex] = candidate;
                 var length = candidate + GetShortestPathLength(neighbour, to);
+                if (length > bound)
+                {
+                    candidates.Push(length, neighbourIndex);
+                    continue;
+                }
+
                 if (length < bound)
                 {
                     throw new PathBuildingException(string.Format(
@@ -233,12 +241,6 @@ public sealed partial class PathBuilder
                         from,
                         to,
                         neighbour));
-                }
-
-                frontier.Push(((long)length << 32) | (uint)neighbourIndex);
-                if (length != bound)
-                {
-                    continue;
                 }
 
                 if (inPass && neighbourIndex > index && passArea.Belongs(neighbour))
@@ -253,42 +255,34 @@ public sealed partial class PathBuilder
         }
     }
 
-    /// <summary>The length of the shortest unsolved walkable position next to a solved one.</summary>
-    private bool TryGetShortestCandidate(out int length)
+    /// <summary>
+    /// Finds the shortest length among the unsolved walkable positions next to solved ones and
+    /// hands those positions to the next pass. Every solved position lies within the bound, and a
+    /// step changes a length by at most 6, so candidates lie within 6 above it.
+    /// </summary>
+    private bool TryTakeShortestCandidates(int bound, out int shortest)
     {
-        while (frontier.Count > 0)
+        for (var length = bound + 1; length <= bound + LengthBuckets.Span; length++)
         {
-            var entry = frontier.Min;
-            if (!IsStale(entry))
+            var found = false;
+            while (candidates.TryPop(length, out var index))
             {
-                length = (int)(entry >> 32);
+                if (!IsReady(index) && distancesFromStart[index] + GetShortestPathLength(PositionOf(index), currentGoal) == length)
+                {
+                    AddToNextPass(index);
+                    found = true;
+                }
+            }
+
+            if (found)
+            {
+                shortest = length;
                 return true;
             }
-
-            frontier.Pop();
         }
 
-        length = 0;
+        shortest = 0;
         return false;
-    }
-
-    private void TakeCandidatesOfLength(int length)
-    {
-        while (frontier.Count > 0 && (int)(frontier.Min >> 32) == length)
-        {
-            var entry = frontier.Pop();
-            if (!IsStale(entry))
-            {
-                AddToNextPass((int)(uint)entry);
-            }
-        }
-    }
-
-    private bool IsStale(long entry)
-    {
-        var index = (int)(uint)entry;
-        return IsReady(index)
-            || distancesFromStart[index] + GetShortestPathLength(PositionOf(index), currentGoal) != (int)(entry >> 32);
     }
 
     private void FinalizePath(GridPosition from, GridPosition to)

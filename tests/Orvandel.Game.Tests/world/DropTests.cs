@@ -9,7 +9,7 @@ namespace Orvandel.Game.Tests.Worlds;
 
 public sealed class DropTests
 {
-    private static readonly string[] Meadow = [".......", ".......", ".......", ".......", ".......", ".......", "......."];
+    private static readonly string[] meadow = [".......", ".......", ".......", ".......", ".......", ".......", "......."];
 
     [Theory]
     [InlineData(1, 1, "(-1, 0) (0, -1) (0, 1) (1, 0)")]
@@ -24,7 +24,7 @@ public sealed class DropTests
     [Fact]
     public void Stacks_spread_over_distinct_free_tiles_never_the_avatar_nor_a_footprint()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tree", 3, 4)], [Pile("stone", 1, 3, 2)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tree", 3, 4)], [Pile("stone", 1, 3, 2)]);
         var stacks = new ItemStates([new(new LinkToItem("wood"), 1), new(new LinkToItem("wood"), 2), new(new LinkToItem("stone"), 3)]);
 
         fixture.World.DropAroundCenter(new GridPosition(3, 3), new GridPosition(2, 3), stacks, droppedByUser: true);
@@ -71,7 +71,7 @@ public sealed class DropTests
     [Fact]
     public void With_no_inner_radius_a_free_centre_takes_the_first_stack()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects().WithSettings(s => s with
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects().WithSettings(s => s with
         {
             player = s.player with { minDropRadius = 0, maxDropRadius = 1 },
         })).Load();
@@ -96,7 +96,7 @@ public sealed class DropTests
     public void Dropping_on_a_taken_cell_changes_nothing()
     {
         using var logs = Log.Capture();
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tree", 1, 1)], [Pile("wood", 1, 2, 2)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tree", 1, 1)], [Pile("wood", 1, 2, 2)]);
 
         fixture.World.DropOnCell(GridPosition.Zero, new GridPosition(1, 1), new ItemState(new LinkToItem("stone"), 1), false);
         fixture.World.DropOnCell(GridPosition.Zero, new GridPosition(2, 2), new ItemState(new LinkToItem("stone"), 1), false);

@@ -8,7 +8,7 @@ namespace Orvandel.Game.Tests.Worlds;
 
 public sealed class OperationTargetTests
 {
-    private static readonly string[] Meadow = [".......", ".......", ".......", ".......", ".......", ".......", "......."];
+    private static readonly string[] meadow = [".......", ".......", ".......", ".......", ".......", ".......", "......."];
 
     [Theory]
     [InlineData(2, 2, OperationType.PickingUp)]
@@ -20,7 +20,7 @@ public sealed class OperationTargetTests
     [InlineData(7, 0, OperationType.None)]
     public void A_position_offers_its_pile_first_then_its_object(int x, int y, OperationType expected)
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects())
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects())
             .Load([Object("hut", 4, 4), Object("tree", 0, 5)], [Pile("wood", 2, 2, 2)]);
 
         var target = fixture.World.GetOperationTarget(new GridPosition(x, y));
@@ -33,7 +33,7 @@ public sealed class OperationTargetTests
     [Fact]
     public void A_complete_building_offers_its_own_operation()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 4, 4, level: 2)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 4, 4, level: 2)]);
 
         Assert.Equal(OperationType.OpenStorage, fixture.World.GetOperationTarget(new GridPosition(5, 6)).operationType);
     }
@@ -53,7 +53,7 @@ public sealed class OperationTargetTests
     public void The_avatar_takes_its_own_tile_then_the_one_most_nearly_ahead(
         string name, Vector3 look, GridPosition[] piles, GridPosition expected)
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects())
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects())
             .Load(piles: [.. piles.Select(p => Pile("wood", 1, p.X, p.Y))]);
 
         var found = fixture.World.TryGetOperation(new Vector3(3.5f, 0, 3.5f), look, out var target);
@@ -66,7 +66,7 @@ public sealed class OperationTargetTests
     [Fact]
     public void A_pile_under_the_avatar_wins_over_a_tree_ahead()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects())
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects())
             .Load([Object("tree", 3, 4)], [Pile("wood", 1, 3, 3)]);
 
         fixture.World.TryGetOperation(new Vector3(3.5f, 0, 3.5f), new Vector3(0, 0, 1), out var target);
@@ -77,7 +77,7 @@ public sealed class OperationTargetTests
     [Fact]
     public void Nothing_around_means_no_operation()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tree", 6, 6)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tree", 6, 6)]);
 
         Assert.False(fixture.World.TryGetOperation(new Vector3(1.5f, 0, 1.5f), new Vector3(0, 0, 1), out var target));
         Assert.Equal(OperationType.None, target.operationType);

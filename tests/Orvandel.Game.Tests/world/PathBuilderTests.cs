@@ -140,6 +140,7 @@ public sealed class PathBuilderTests
     [InlineData(24, 20, 0.3, 3)]
     [InlineData(30, 30, 0.4, 4)]
     [InlineData(40, 12, 0.25, 5)]
+    [InlineData(60, 60, 0.2, 6)]
     public void Solves_exactly_what_rescanning_passes_solve(int width, int height, double obstacles, int seed)
     {
         var navigator = GridNavigator.Random(width, height, obstacles, seed);

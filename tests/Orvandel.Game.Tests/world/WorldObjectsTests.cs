@@ -10,7 +10,7 @@ namespace Orvandel.Game.Tests.Worlds;
 
 public sealed class WorldObjectsTests
 {
-    private static readonly string[] Meadow = ["..........", "..........", "..........", "..........", "..........", "..........", "..........", "..........", "..........", ".........."];
+    private static readonly string[] meadow = ["..........", "..........", "..........", "..........", "..........", "..........", "..........", "..........", "..........", ".........."];
 
     [Theory]
     // A 2×3 object: turned by 90 or 270 it lies 3 wide and 2 deep from its pivot.
@@ -20,7 +20,7 @@ public sealed class WorldObjectsTests
     [InlineData(Rotation.Deg270, 3, 2)]
     public void Footprints_turn_with_the_rotation(Rotation rotation, int width, int height)
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tall", 5, 5, rotation)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tall", 5, 5, rotation)]);
 
         Assert.Equal(new GridPosition(width, height), fixture.World.GetRotatedSize(fixture.ObjectAt(5, 5)));
         for (var x = 4; x <= 9; x++)
@@ -39,7 +39,7 @@ public sealed class WorldObjectsTests
     public void A_second_object_on_a_taken_pivot_is_refused_and_the_first_stays()
     {
         using var logs = Log.Capture();
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects())
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects())
             .Load([Object("tree", 2, 2), Object("rock", 2, 2), Object("ghost", 4, 4)]);
 
         Assert.Equal(["tree"], fixture.World.GetAllWorldObjects().Select(state => state.linkToWorldObject.LinkedObjectId));
@@ -49,7 +49,7 @@ public sealed class WorldObjectsTests
     [Fact]
     public void A_new_game_places_the_map_objects_with_fresh_packs_and_starts_the_generation_clock_now()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects(), map => map with
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects(), map => map with
         {
             worldObjects = [new Map.Data.WorldObjectStateConfig { position = new(3, 3), rotation = Rotation.Deg90, worldObject = new LinkToWorldObject("tree") }],
         });
@@ -66,7 +66,7 @@ public sealed class WorldObjectsTests
     [Fact]
     public void A_saved_world_comes_back_exactly_and_saves_the_same()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects());
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects());
         var saved = new GameStateWorld
         {
             linkToMap = new LinkToMap("island"),
@@ -91,7 +91,7 @@ public sealed class WorldObjectsTests
     [Fact]
     public void Every_load_raises_created_and_replaces_everything()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects());
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects());
         var created = 0;
         fixture.World.OnCreated += () => created++;
         fixture.Load([Object("tree", 1, 1)], [Pile("wood", 1, 2, 2)]);
@@ -107,7 +107,7 @@ public sealed class WorldObjectsTests
     [Fact]
     public void Any_world_object_is_the_first_of_its_kind_or_an_empty_state()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tree", 1, 1), Object("rock", 4, 4)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("tree", 1, 1), Object("rock", 4, 4)]);
 
         Assert.Equal(new GridPosition(4, 4), fixture.World.GetAnyWorldObject(new LinkToWorldObject("rock")).position);
         Assert.False(fixture.World.GetAnyWorldObject(new LinkToWorldObject("hut")).linkToWorldObject.HasValue);

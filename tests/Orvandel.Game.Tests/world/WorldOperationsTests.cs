@@ -10,18 +10,18 @@ namespace Orvandel.Game.Tests.Worlds;
 
 public sealed class WorldOperationsTests
 {
-    private static readonly string[] Meadow = [".......", ".......", ".......", ".......", ".......", ".......", "......."];
-    private static readonly GridPosition Player = new(0, 0);
+    private static readonly string[] meadow = [".......", ".......", ".......", ".......", ".......", ".......", "......."];
+    private static readonly GridPosition player = new(0, 0);
 
     [Fact]
     public void Chopping_a_tree_three_times_leaves_a_stump()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects())
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects())
             .Load([Object("tree", 3, 3, Rotation.Deg90, claimables: [Pack("wood", 1), Pack("wood", 2), Pack("wood", 3)])]);
 
         for (var chop = 0; chop < 3; chop++)
         {
-            Assert.Empty(fixture.World.HandleOperation(new GridPosition(3, 3), Player, OperationType.Chopping).items!);
+            Assert.Empty(fixture.World.HandleOperation(new GridPosition(3, 3), player, OperationType.Chopping).items!);
         }
 
         Assert.Equal(
@@ -41,9 +41,9 @@ public sealed class WorldOperationsTests
     [Fact]
     public void A_rock_without_a_claim_result_disappears()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("rock", 3, 3, claimables: Pack("stone", 2))]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("rock", 3, 3, claimables: Pack("stone", 2))]);
 
-        fixture.World.HandleOperation(new GridPosition(4, 4), Player, OperationType.Mining);
+        fixture.World.HandleOperation(new GridPosition(4, 4), player, OperationType.Mining);
 
         Assert.Empty(fixture.World.GetAllWorldObjects());
         Assert.Equal(["pile stone 2 at (2, 3) from (3, 3)", "destroyed (3, 3) Mining"], fixture.Events);
@@ -53,10 +53,10 @@ public sealed class WorldOperationsTests
     [Fact]
     public void Picking_up_a_pile_returns_exactly_its_stack()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects())
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects())
             .Load(piles: [Pile("wood", 5, 2, 2) with { itemState_build_23 = new ItemState(new LinkToItem("wood"), 5, 3) }]);
 
-        var received = fixture.World.HandleOperation(new GridPosition(2, 2), Player, OperationType.PickingUp);
+        var received = fixture.World.HandleOperation(new GridPosition(2, 2), player, OperationType.PickingUp);
 
         Assert.True(ItemState.AreIdentical(new ItemState(new LinkToItem("wood"), 5, 3), Assert.Single(received.items!)));
         Assert.Equal(["pile gone (2, 2)"], fixture.Events);
@@ -68,10 +68,10 @@ public sealed class WorldOperationsTests
     public void Picking_up_a_small_object_returns_its_first_pack_only()
     {
         using var logs = Log.Capture();
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects())
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects())
             .Load([Object("twig", 2, 2, claimables: [Pack("wood", 1), Pack("wood", 7)])]);
 
-        var received = fixture.World.HandleOperation(new GridPosition(2, 2), Player, OperationType.PickingUp);
+        var received = fixture.World.HandleOperation(new GridPosition(2, 2), player, OperationType.PickingUp);
 
         Assert.Equal(1, Assert.Single(received.items!).amount);
         Assert.Equal(["pick up operation doesn't support more than 1 claimable pack"], logs.Errors);
@@ -82,17 +82,17 @@ public sealed class WorldOperationsTests
     [Fact]
     public void Building_counts_stages_and_opens_the_footprint_when_complete()
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 2, 2)]);
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 2, 2)]);
 
-        fixture.World.HandleOperation(new GridPosition(3, 3), Player, OperationType.Building);
+        fixture.World.HandleOperation(new GridPosition(3, 3), player, OperationType.Building);
         Assert.False(fixture.World.IsWalkable(new GridPosition(3, 3)));
-        fixture.World.HandleOperation(new GridPosition(2, 2), Player, OperationType.Building);
+        fixture.World.HandleOperation(new GridPosition(2, 2), player, OperationType.Building);
 
         Assert.Equal(2, fixture.ObjectAt(2, 2).levelIndex);
         Assert.True(fixture.World.IsWalkable(new GridPosition(4, 4)));
         Assert.Equal(["updated hut (2, 2) Building", "updated hut (2, 2) Building"], fixture.Events);
         var error = Assert.Throws<WorldOperationException>(
-            () => fixture.World.HandleOperation(new GridPosition(2, 2), Player, OperationType.Building));
+            () => fixture.World.HandleOperation(new GridPosition(2, 2), player, OperationType.Building));
         Assert.Equal("StartOperation failed: no operation found at (2, 2)", error.Message);
     }
 
@@ -111,7 +111,7 @@ public sealed class WorldOperationsTests
     [MemberData(nameof(Refusals))]
     public void Refused_operations_leave_the_world_untouched(string name, GridPosition position, OperationType type, string message)
     {
-        var fixture = Create(Meadow, catalogue => catalogue.WithStandardObjects()).Load(
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load(
             [
                 Object("tree", 1, 1, claimables: Pack("wood", 1)),
                 Object("tree", 3, 1),
@@ -122,7 +122,7 @@ public sealed class WorldOperationsTests
             [Pile("wood", 2, 6, 0)]);
         var before = PersistenceJson.Records.Serialize(fixture.World.GetGameState());
 
-        var error = Assert.Throws<WorldOperationException>(() => fixture.World.HandleOperation(position, Player, type));
+        var error = Assert.Throws<WorldOperationException>(() => fixture.World.HandleOperation(position, player, type));
 
         Assert.Equal(message, error.Message);
         Assert.Equal(before, PersistenceJson.Records.Serialize(fixture.World.GetGameState()));

@@ -91,6 +91,12 @@ public sealed class CameraController : ICameraController
         return true;
     }
 
+    public void GrabMoveControl() => CameraMover.GrabMoveControl();
+
+    public void ReleaseMoveControl() => CameraMover.ReleaseMoveControl();
+
+    public void HandlePan(Vector2 delta) => CameraMover.HandlePan(delta);
+
     public void Shake(float amplitude, float duration) => CameraMover.Shake(amplitude, duration);
 
     // Scaling in camera space before the projection widens or narrows what is culled without

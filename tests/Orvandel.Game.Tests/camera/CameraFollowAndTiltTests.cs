@@ -16,7 +16,7 @@ public class CameraFollowAndTiltTests
         Assert.Equal(start, rig.Knuckle);
 
         var goal = start + new Vector3(4f, 0f, 0f);
-        rig.AvatarPosition.Set(goal);
+        rig.Avatar.MoveTo(goal);
         rig.Frames(7);
 
         Assert.InRange(rig.Knuckle.X, start.X + 0.1f, goal.X - 0.1f);
@@ -33,13 +33,13 @@ public class CameraFollowAndTiltTests
         using var rig = new CameraRig(start);
         for (var frame = 1; frame <= 30; frame++)
         {
-            rig.AvatarPosition.Set(start + new Vector3(0f, 0f, frame * 0.05f));
+            rig.Avatar.MoveTo(start + new Vector3(0f, 0f, frame * 0.05f));
             rig.Frames(1);
-            Assert.True(rig.Knuckle.Z < rig.AvatarPosition.Value.Z, $"frame {frame}: the knuckle should trail the avatar");
+            Assert.True(rig.Knuckle.Z < rig.Avatar.CurrentPosition.Value.Z, $"frame {frame}: the knuckle should trail the avatar");
         }
 
         rig.Frames(15);
-        Assert.Equal(rig.AvatarPosition.Value.Z, rig.Knuckle.Z, 3);
+        Assert.Equal(rig.Avatar.CurrentPosition.Value.Z, rig.Knuckle.Z, 3);
     }
 
     [Theory]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Orvandel.Game.Cameras;
-using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Tests.Scenarios;
 using Orvandel.Platform.Headless;
@@ -14,9 +13,9 @@ internal sealed class CameraRig : IDisposable
 
     public CameraRig(Vector3 avatarStart, CameraMoverSettings? settings = null)
     {
-        AvatarPosition = StatefulEventInt.Create(avatarStart);
-        Controller = new CameraController(Host.Host.Scene, Host.Screen, settings ?? new CameraMoverSettings(), _ => AvatarPosition);
-        Controller.Init(Config, null!);
+        Avatar.MoveTo(avatarStart);
+        Controller = new CameraController(Host.Host.Scene, Host.Screen, settings ?? new CameraMoverSettings());
+        Controller.Init(Config, new ScriptedViews(Avatar));
     }
 
     public HeadlessHost Host { get; } = new(1280, 720);
@@ -25,7 +24,7 @@ internal sealed class CameraRig : IDisposable
 
     public GameSettings.Camera Settings => Config.GameSettings.camera;
 
-    public StatefulEventInt<Vector3> AvatarPosition { get; }
+    public ScriptedPlayerView Avatar { get; } = new();
 
     public CameraController Controller { get; }
 

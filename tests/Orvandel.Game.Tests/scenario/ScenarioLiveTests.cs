@@ -106,6 +106,26 @@ public class ScenarioLiveTests
         Assert.Empty(island.Events);
     }
 
+    [Fact]
+    public void Picking_up_with_a_full_backpack_keeps_what_fits_and_drops_the_rest_next_to_the_avatar()
+    {
+        using var island = new LiveIsland(player => player.WithFullBackpack(freeWood: 6));
+        island.RunFor(0.5f);
+        var pile = island.Avatar.CurrentWorldObjectPosition + new GridPosition(2, 1);
+        island.World.DropOnCell(pile, pile, new ItemState(Item("wood"), 10), droppedByUser: true);
+        var before = island.Piles().Where(p => p.position != pile).ToList();
+
+        island.Tap(PixelOf(island, pile));
+
+        Assert.True(island.RunUntil("success PickingUp"), string.Join(", ", island.Events));
+        Assert.Equal(50, island.Profile.Items.GetInventory(InventoryType.Backpack).GetCountByItem(Item("wood")));
+        var excess = Assert.Single(island.Piles().Except(before));
+        Assert.Equal(new ItemState(Item("wood"), 4), excess.itemState_build_23);
+        Assert.True(excess.droppedByPlayer);
+        Assert.NotEqual(pile, excess.position);
+        Assert.NotEqual(island.Avatar.CurrentWorldObjectPosition, excess.position);
+    }
+
     private static Vector2 PixelOf(LiveIsland island, GridPosition tile)
     {
         var pixel = island.Camera.ViewToScreen(new Vector3(tile.X + 0.5f, 0f, tile.Y + 0.5f));

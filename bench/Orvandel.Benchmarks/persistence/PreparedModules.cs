@@ -12,7 +12,7 @@ using Orvandel.Platform.Randomness;
 namespace Orvandel.Benchmarks.Persistence;
 
 /// <summary>The four state-owning modules, each handing out its part of a prebuilt state, as the running game's do.</summary>
-internal sealed class PreparedModules(GameState state)
+internal sealed partial class PreparedModules(GameState state)
 {
     public IConfigManager Config { get; } = new NoCatalogue();
 
@@ -59,7 +59,7 @@ internal sealed class PreparedModules(GameState state)
         public void ApplyGameState(GameStatePlayer gameState) => player = gameState;
     }
 
-    private sealed class PreparedWorld(GameStateWorld world) : IWorld
+    private sealed partial class PreparedWorld(GameStateWorld world) : IWorld
     {
         public event Action OnUpdated = static () => { };
 

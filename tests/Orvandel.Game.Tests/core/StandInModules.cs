@@ -22,7 +22,7 @@ namespace Orvandel.Game.Tests.Core;
 /// Recording stand-ins for all 21 modules: each notes when it was made and initialised, so
 /// tests can check the order the module root and the start-up use.
 /// </summary>
-internal sealed class StandInModules
+internal sealed partial class StandInModules
 {
     public List<string> Events { get; } = [];
 
@@ -184,7 +184,7 @@ internal sealed class StandInModules
             where T : struct, ILink => LocalizationKeys.WhereToFind(link);
     }
 
-    private sealed class MobileNotificationsStandIn(StandInModules o) : StandIn(o, "MobileNotifications"), IMobileNotifications
+    private sealed partial class MobileNotificationsStandIn(StandInModules o) : StandIn(o, "MobileNotifications"), IMobileNotifications
     {
         public void Init(IConfigManager configManager, ILocalizationManager localizationManager, ICacheManager cacheManager) => Initialised();
     }
@@ -363,7 +363,7 @@ internal sealed class StandInModules
         public void ShowHud() => Owner.Events.Add($"ShowHud@{Owner.FrameIndex}");
     }
 
-    private sealed class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
+    private sealed partial class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
     {
         public event Action OnUpdated = () => { };
 

@@ -6,7 +6,7 @@ using Orvandel.Game.Worlds;
 
 namespace Orvandel.Game.Tests.Persistence;
 
-internal sealed class WorldStandIn : PartStandIn<GameStateWorld>, IWorld
+internal sealed partial class WorldStandIn : PartStandIn<GameStateWorld>, IWorld
 {
     public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time)
     {

@@ -1,0 +1,142 @@
+using BenchmarkDotNet.Attributes;
+using Orvandel.Game.Core;
+using Orvandel.Game.Worlds;
+
+namespace Orvandel.Benchmarks.Worlds;
+
+/// <summary>
+/// The same path queries on random islands with a fifth of the tiles under water, answered by the
+/// world's path builder, a plain A* and QuikGraph's A*. The set holds the queries the path builder
+/// answers (it gives up after a hundred bound raises); the set-up checks the costs (the two A*s
+/// equal, the path builder never cheaper) and prints how many queries differ or were given up.
+/// </summary>
+[MemoryDiagnoser]
+public class PathBenchmarks
+{
+    private const int queryCount = 32;
+
+    private readonly List<GridPosition> path = new(4096);
+    private (GridPosition From, GridPosition To)[] queries = [];
+    private INavigator navigator = null!;
+    private ReferenceAStar reference = null!;
+    private QuikGraphPathSearch quikGraph = null!;
+
+    [Params(64, 256, 512)]
+    public int Size { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var island = BenchIsland.Random(Size, 0.2, seed: Size);
+        island.Load([], lastGenerationTime: 1);
+        navigator = island.World.Navigator;
+        reference = new ReferenceAStar(Size, island.Walkable);
+        quikGraph = new QuikGraphPathSearch(Size, island.Walkable);
+
+        var random = new Random(Size + 1);
+        var chosen = new List<(GridPosition, GridPosition)>();
+        var refused = 0;
+        var unreachable = 0;
+        var longer = 0;
+        while (chosen.Count < queryCount)
+        {
+            var from = new GridPosition(random.Next(Size), random.Next(Size));
+            var to = new GridPosition(random.Next(Size), random.Next(Size));
+            if (!navigator.IsWalkable(from) || !navigator.IsWalkable(to) || from == to)
+            {
+                continue;
+            }
+
+            var cost = reference.FindCost(from.X, from.Y, to.X, to.Y);
+            if (cost < 0)
+            {
+                unreachable++;
+                continue;
+            }
+
+            path.Clear();
+            try
+            {
+                navigator.BuildPath(from, to, path);
+            }
+            catch (PathBuildingException)
+            {
+                refused++;
+                continue;
+            }
+
+            // The walk back may take a neighbour that is no cheaper to step to, so a path can come out
+            // a little longer than the cheapest; never shorter, and the two A*s always agree.
+            var built = Cost(from, path);
+            var quik = quikGraph.FindCost(from.X, from.Y, to.X, to.Y);
+            if (built < cost || quik != cost)
+            {
+                throw new InvalidOperationException($"costs disagree from {from} to {to}: path builder {built}, A* {cost}, QuikGraph {quik}");
+            }
+
+            if (built > cost)
+            {
+                longer++;
+            }
+
+            chosen.Add((from, to));
+        }
+
+        queries = [.. chosen];
+        Console.WriteLine(
+            $"// {Size}²: {queryCount} queries kept, {longer} of them a little longer than the cheapest; " +
+            $"the path builder gave up on {refused} reachable ones, {unreachable} were unreachable");
+    }
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = queryCount)]
+    public int Reference_a_star()
+    {
+        var total = 0;
+        foreach (var (from, to) in queries)
+        {
+            total += reference.FindCost(from.X, from.Y, to.X, to.Y);
+        }
+
+        return total;
+    }
+
+    [Benchmark(OperationsPerInvoke = queryCount)]
+    public int Path_builder()
+    {
+        var total = 0;
+        foreach (var (from, to) in queries)
+        {
+            path.Clear();
+            navigator.BuildPath(from, to, path);
+            total += path.Count;
+        }
+
+        return total;
+    }
+
+    [Benchmark(OperationsPerInvoke = queryCount)]
+    public int QuikGraph_a_star()
+    {
+        var total = 0;
+        foreach (var (from, to) in queries)
+        {
+            total += quikGraph.FindCost(from.X, from.Y, to.X, to.Y);
+        }
+
+        return total;
+    }
+
+    /// <summary>The straightened path's cost: a straight walkable segment costs its open-ground length.</summary>
+    private static int Cost(GridPosition from, List<GridPosition> waypoints)
+    {
+        var cost = 0;
+        var previous = from;
+        foreach (var waypoint in waypoints)
+        {
+            cost += PathBuilder.GetShortestPathLength(previous, waypoint);
+            previous = waypoint;
+        }
+
+        return cost;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Orvandel.Game.Notifications;
+
+public enum NotificationLockScreenVisibility
+{
+    Secret,
+    Private,
+    Public,
+}

@@ -1,0 +1,8 @@
+namespace Orvandel.Game.Notifications;
+
+public enum ScheduledNotificationStatus
+{
+    Unavailable,
+    Scheduled,
+    Delivered,
+}

@@ -1,0 +1,26 @@
+using Orvandel.Game.Data;
+
+namespace Orvandel.Game.Worlds;
+
+public sealed partial class World
+{
+    public void GenerateObjects()
+    {
+        if (worldObjectsManager.GenerateObjects(time.Value))
+        {
+            // The last pass moved on; that is saved state.
+            OnUpdated();
+        }
+    }
+
+    /// <summary>Tells the player when resources regrow next; nothing to tell while generation is off.</summary>
+    private void ScheduleRegrowthNotification()
+    {
+        if (worldObjectsManager.GetGenerationInterval() <= 0)
+        {
+            return;
+        }
+
+        mobileNotifications.Set(MobileNotificationType.WorldResourcesGenerated, worldObjectsManager.GetNextGenerationTime());
+    }
+}

@@ -1,0 +1,182 @@
+using System.Collections;
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Notifications;
+using Orvandel.Game.Persistence;
+using Orvandel.Platform.Device;
+using Orvandel.Platform.Logging;
+using Orvandel.Platform.Randomness;
+using Orvandel.Platform.Timing;
+
+namespace Orvandel.Game.Worlds;
+
+/// <summary>
+/// The island as the rules see it: the terrain cells of a map, the world objects on the finer
+/// world-object grid, the dropped piles, the operations on them, craft queues and regrowth.
+/// Add it to the frame loop: generation and regrowth run as routines stepped once per frame.
+/// </summary>
+public sealed partial class World : IWorld, IFrameUpdatable
+{
+    private readonly IDeviceClock deviceClock;
+    private readonly IRandom random;
+    private readonly Dictionary<GridPosition, WorldItemState> worldItemStateMap = [];
+    private readonly List<IEnumerator> routines = [];
+    private readonly List<IEnumerator> startedRoutines = [];
+    private IConfigManager configManager = null!;
+    private IMobileNotifications mobileNotifications = null!;
+    private IStatefulEvent<long> time = null!;
+    private WorldObjectsManager worldObjectsManager = null!;
+    private List<GridPosition> recedingDropOffsets = [];
+    private Navigator? navigator;
+    private LinkToMap linkToMap;
+    private long nextCraftedItemFinishTime;
+
+    public World(IDeviceClock deviceClock, IRandom random)
+    {
+        ArgumentNullException.ThrowIfNull(deviceClock);
+        ArgumentNullException.ThrowIfNull(random);
+        this.deviceClock = deviceClock;
+        this.random = random;
+    }
+
+    public event Action OnCreated = () => { };
+
+    public event Action<WorldObjectState> OnWorldObjectStateGenerated = _ => { };
+
+    public event Action<WorldObjectState, OperationType> OnWorldObjectStateUpdated = (_, _) => { };
+
+    public event Action<GridPosition, OperationType> OnWorldObjectStateDestroyed = (_, _) => { };
+
+    public event Action<WorldItemState, GridPosition> OnWorldItemStateCreated = (_, _) => { };
+
+    public event Action<GridPosition> OnWorldItemStateDestroyed = _ => { };
+
+    public event Action OnUpdated = () => { };
+
+    public event Action<ItemState> OnItemDestroyed = _ => { };
+
+    public event Action OnObjectsGenerationStarted = () => { };
+
+    public bool IsWorldCreated => linkToMap.HasValue;
+
+    public LinkToMap LinkToMap => linkToMap;
+
+    public INavigator Navigator =>
+        navigator ?? throw new InvalidOperationException("The world has no map yet: apply a game state first.");
+
+    public long LastGenerationTime => worldObjectsManager.LastGenerationTime;
+
+    /// <summary>The routines of generation and regrowth still running.</summary>
+    public int RunningRoutinesCount => routines.Count + startedRoutines.Count;
+
+    public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time)
+    {
+        ArgumentNullException.ThrowIfNull(configManager);
+        ArgumentNullException.ThrowIfNull(mobileNotifications);
+        ArgumentNullException.ThrowIfNull(time);
+        this.configManager = configManager;
+        this.mobileNotifications = mobileNotifications;
+        this.time = time;
+        worldObjectsManager = new WorldObjectsManager(configManager, this, random, deviceClock);
+        worldObjectsManager.OnWorldObjectStateUpdated += state =>
+        {
+            OnWorldObjectStateUpdated(state, OperationType.None);
+            OnUpdated();
+        };
+        worldObjectsManager.OnWorldObjectStateGenerated += state =>
+        {
+            OnWorldObjectStateGenerated(state);
+            OnUpdated();
+        };
+        worldObjectsManager.OnObjectsGenerationStarted += () =>
+        {
+            OnObjectsGenerationStarted();
+            ScheduleRegrowthNotification();
+        };
+        worldObjectsManager.OnFootprintChanged += RefreshWalkability;
+
+        var settings = configManager.GameSettings;
+        recedingDropOffsets = BuildDropOffsets(settings.player.minDropRadius, settings.player.maxDropRadius);
+        if (settings.world.map.HasValue)
+        {
+            time.OnValueChanged += OnClockTick;
+        }
+        else
+        {
+            Log.Info("No map selected!");
+        }
+    }
+
+    public void ApplyGameState(GameStateWorld gameState)
+    {
+        // Routines of the previous world would spawn into and refill the new one.
+        routines.Clear();
+        startedRoutines.Clear();
+        nextCraftedItemFinishTime = 0;
+
+        loadingObjects = true;
+        try
+        {
+            if (gameState.linkToMap.HasValue)
+            {
+                linkToMap = gameState.linkToMap;
+                LoadPiles(gameState.itemStates ?? []);
+                worldObjectsManager.Load(linkToMap, gameState.objectStates, gameState.lastGenerationTime);
+            }
+            else
+            {
+                linkToMap = configManager.GameSettings.world.map;
+                worldItemStateMap.Clear();
+                worldObjectsManager.Load(linkToMap, null, 0);
+            }
+        }
+        finally
+        {
+            loadingObjects = false;
+        }
+
+        LoadMap();
+        OnCreated();
+        ScheduleRegrowthNotification();
+    }
+
+    public GameStateWorld GetGameState() => new()
+    {
+        linkToMap = linkToMap,
+        objectStates = [.. worldObjectsManager.GetAll()],
+        itemStates = [.. worldItemStateMap.Values],
+        lastGenerationTime = worldObjectsManager.LastGenerationTime,
+    };
+
+    public IEnumerable<WorldObjectState> GetAllWorldObjects() => worldObjectsManager.GetAll();
+
+    public IEnumerable<WorldItemState> GetAllWorldItems() => worldItemStateMap.Values;
+
+    public GridPosition GetRotatedSize(WorldObjectState worldObjectState) => worldObjectsManager.GetRotatedSize(worldObjectState);
+
+    public WorldObjectState GetAnyWorldObject(LinkToWorldObject linkToWorldObject) =>
+        worldObjectsManager.GetAnyWorldObject(linkToWorldObject);
+
+    /// <summary>Steps every running routine once; routines started during a frame begin in the next.</summary>
+    public void Update()
+    {
+        if (startedRoutines.Count > 0)
+        {
+            routines.AddRange(startedRoutines);
+            startedRoutines.Clear();
+        }
+
+        for (var i = 0; i < routines.Count; i++)
+        {
+            if (!routines[i].MoveNext())
+            {
+                routines.RemoveAt(i);
+                i--;
+            }
+        }
+    }
+
+    internal void StartRoutine(IEnumerator routine) => startedRoutines.Add(routine);
+
+    private long UnixNow() => new DateTimeOffset(deviceClock.UtcNow).ToUnixTimeSeconds();
+}

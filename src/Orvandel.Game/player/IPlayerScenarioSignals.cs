@@ -1,0 +1,17 @@
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+
+namespace Orvandel.Game.Player;
+
+/// <summary>The parts of the game-flow controller that the avatar follows.</summary>
+public interface IPlayerScenarioSignals
+{
+    /// <summary>The target that the action button would start.</summary>
+    IStatefulEvent<OperationTarget> CurrentOperationTarget { get; }
+
+    /// <summary>The tool used by the last operation wore out.</summary>
+    event Action OnToolDestroyed;
+
+    /// <summary>The player has no tool for the tapped operation.</summary>
+    event Action OnToolNotFound;
+}

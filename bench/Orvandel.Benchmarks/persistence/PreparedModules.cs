@@ -81,6 +81,12 @@ internal sealed partial class PreparedModules(GameState state)
         public GameStateView GetGameState() => view;
 
         public void ApplyGameState(GameStateView gameState) => view = gameState;
+
+        public Orvandel.Game.Player.IPlayerView PlayerView => throw new NotSupportedException("A save benchmark has no avatar.");
+
+        public IPromise Appear(Orvandel.Platform.Scene.SceneObject root) => Deferred.Resolved();
+
+        public IPromise Disappear(Orvandel.Platform.Scene.SceneObject root) => Deferred.Resolved();
     }
 
     private sealed class NoCatalogue : IConfigManager

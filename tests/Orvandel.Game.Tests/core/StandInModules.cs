@@ -6,6 +6,7 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Scenarios;
 using Orvandel.Game.Store;
@@ -15,6 +16,7 @@ using Orvandel.Game.Views;
 using Orvandel.Game.Worlds;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
+using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Tests.Core;
 
@@ -92,6 +94,24 @@ internal sealed partial class StandInModules
     private sealed class AudioStandIn(StandInModules o) : StandIn(o, "AudioManager"), IAudioManager
     {
         public void Init(IConfigManager configManager, IOptionsManager optionsManager) => Initialised();
+
+        public void WarmUp(LinkToAudioClip link)
+        {
+        }
+
+        public int Play(SFXData request) => AudioManager.NullPlayerId;
+
+        public void StopPlaying(int requestId)
+        {
+        }
+
+        public void StopAll()
+        {
+        }
+
+        public void StopPlayersWithType(SoundType type)
+        {
+        }
     }
 
     private sealed class CacheStandIn(StandInModules o) : StandIn(o, "CacheManager"), ICacheManager
@@ -354,6 +374,12 @@ internal sealed partial class StandInModules
         public void ApplyGameState(GameStateView gameState)
         {
         }
+
+        public IPlayerView PlayerView => throw new NotSupportedException("The stand-in views have no avatar.");
+
+        public IPromise Appear(SceneObject root) => Deferred.Resolved();
+
+        public IPromise Disappear(SceneObject root) => Deferred.Resolved();
     }
 
     private sealed class WindowsStandIn(StandInModules o) : StandIn(o, "Windows"), IWindows

@@ -1,5 +1,8 @@
+using Orvandel.Game.Core;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Player;
 using Orvandel.Game.Views;
+using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Tests.Persistence;
 
@@ -9,4 +12,10 @@ internal sealed class ViewsStandIn : PartStandIn<GameStateView>, IViewsManager
     public void Init()
     {
     }
+
+    public IPlayerView PlayerView => throw new NotSupportedException("The stand-in views have no avatar.");
+
+    public IPromise Appear(SceneObject root) => Deferred.Resolved();
+
+    public IPromise Disappear(SceneObject root) => Deferred.Resolved();
 }

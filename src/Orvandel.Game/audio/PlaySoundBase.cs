@@ -1,0 +1,152 @@
+using Orvandel.Game.Data;
+using Orvandel.Platform.Randomness;
+using Orvandel.Platform.Scene;
+using Orvandel.Platform.Timing;
+
+namespace Orvandel.Game.Audio;
+
+/// <summary>
+/// Base of the small components that decide when to play which sound: picks a clip, a pitch and a
+/// delay at random within the configured spreads and remembers the request so it can stop it.
+/// </summary>
+public abstract class PlaySoundBase : Component, IFrameUpdatable
+{
+    private const float immediateDelaySeconds = 0.001f;
+
+    private readonly List<float> pendingShots = [];
+    private bool stopSignal;
+
+    protected PlaySoundBase(IAudioManager audioManager, IRandom random)
+    {
+        AudioManager = audioManager;
+        Random = random;
+    }
+
+    public IReadOnlyList<LinkToAudioClip> clipsToPlay { get; init; } = [];
+
+    public float playSoundChancePercent { get; init; } = 100f;
+
+    public float delayOffset { get; init; }
+
+    public float delayOffsetSpread { get; init; }
+
+    public float pitch { get; init; } = 1f;
+
+    public float pitchSpread { get; init; }
+
+    public float volume { get; init; } = 0.7f;
+
+    public int priority { get; init; }
+
+    /// <summary>The request id of the sound this trigger started, while it may still play.</summary>
+    public int? CurrentlyPlayingSound { get; private set; }
+
+    public bool IsPlaying => CurrentlyPlayingSound.HasValue;
+
+    public abstract SoundType Type { get; }
+
+    protected IAudioManager AudioManager { get; }
+
+    protected IRandom Random { get; }
+
+    /// <summary>A one-shot, after the configured delay unless stopped meanwhile.</summary>
+    public void PlaySound()
+    {
+        if (!ChancePasses())
+        {
+            return;
+        }
+
+        stopSignal = false;
+        var delay = delayOffset + Random.Range(-delayOffsetSpread, delayOffsetSpread);
+        if (delay <= immediateDelaySeconds)
+        {
+            Remember(AudioManager.Play(BuildRequest(loop: false)));
+            return;
+        }
+
+        pendingShots.Add(SceneObject.Scene.Time.Time + delay);
+    }
+
+    /// <summary>A loop, replacing the one this trigger already plays.</summary>
+    public void StartPlayingSound()
+    {
+        if (!ChancePasses())
+        {
+            return;
+        }
+
+        stopSignal = false;
+        var request = BuildRequest(loop: true);
+        StopPlayingSound();
+        stopSignal = false;
+        Remember(AudioManager.Play(request));
+    }
+
+    public void StopPlayingSound()
+    {
+        stopSignal = true;
+        pendingShots.Clear();
+        if (CurrentlyPlayingSound is { } id)
+        {
+            AudioManager.StopPlaying(id);
+            CurrentlyPlayingSound = null;
+        }
+    }
+
+    public virtual void Update()
+    {
+        if (pendingShots.Count == 0)
+        {
+            return;
+        }
+
+        var now = SceneObject.Scene.Time.Time;
+        for (var i = pendingShots.Count - 1; i >= 0; i--)
+        {
+            if (pendingShots[i] > now)
+            {
+                continue;
+            }
+
+            pendingShots.RemoveAt(i);
+            if (!stopSignal)
+            {
+                Remember(AudioManager.Play(BuildRequest(loop: false)));
+            }
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        foreach (var clip in clipsToPlay)
+        {
+            AudioManager.WarmUp(clip);
+        }
+    }
+
+    protected override void OnDisabled()
+    {
+        // Button sounds finish even when their window closes.
+        if (Type != SoundType.UISFX)
+        {
+            StopPlayingSound();
+        }
+    }
+
+    protected SFXData BuildRequest(bool loop) => new()
+    {
+        linkToAudioClip = clipsToPlay.Count == 0 ? default : clipsToPlay[Random.Range(0, clipsToPlay.Count)],
+        source = SceneObject,
+        sourcePosition = Transform.Position,
+        type = Type,
+        pitch = pitch + Random.Range(-pitchSpread, pitchSpread),
+        loop = loop,
+        volume = volume,
+        priority = priority,
+    };
+
+    private bool ChancePasses() => Random.Value * 100f < playSoundChancePercent;
+
+    private void Remember(int requestId) => CurrentlyPlayingSound = requestId == Audio.AudioManager.NullPlayerId ? null : requestId;
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Scene;
+using Orvandel.Platform.Timing;
+
+namespace Orvandel.Game.Views;
+
+/// <summary>Slow swell on a water mesh: every corner rises and falls a little, out of step with its neighbours.</summary>
+public sealed class WaterMotion : Component, IFrameUpdatable
+{
+    private Vector3[] rest = [];
+    private Vector3[] moved = [];
+    private Mesh? mesh;
+
+    public float amplitude { get; set; } = 0.05f;
+
+    public float speed { get; set; } = 0.9f;
+
+    public void Update()
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer?.Mesh is not { } current)
+        {
+            return;
+        }
+
+        if (!ReferenceEquals(current, mesh))
+        {
+            mesh = current;
+            rest = current.Vertices;
+            moved = new Vector3[rest.Length];
+        }
+
+        var t = SceneObject.Scene.Time.Time * speed;
+        for (var i = 0; i < rest.Length; i++)
+        {
+            var v = rest[i];
+            moved[i] = v with { Y = amplitude * (MathF.Sin((v.X * 0.9f) + t) + MathF.Sin((v.Z * 0.7f) - (t * 1.3f))) * 0.5f };
+        }
+
+        var swap = mesh.Vertices;
+        mesh.SetData(moved, mesh.Triangles, null, mesh.Uv, mesh.Colors);
+        moved = ReferenceEquals(swap, rest) ? new Vector3[rest.Length] : swap;
+    }
+}

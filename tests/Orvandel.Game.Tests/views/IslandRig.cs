@@ -1,0 +1,68 @@
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Persistence;
+using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Views;
+using Orvandel.Game.Worlds;
+using Orvandel.Platform.Device;
+using Orvandel.Platform.Headless;
+using Xunit;
+
+namespace Orvandel.Game.Tests.Views;
+
+/// <summary>The shipped island with its views on a headless host.</summary>
+internal sealed class IslandRig : IDisposable
+{
+    public IslandRig(IConfigManager? config = null, bool withCamera = true)
+    {
+        Host = new HeadlessHost();
+        Timers = new Timers(Host.Host.Time);
+        Config = config ?? new ConfigManager(new ConfigManagerOptions { ContentFolder = ShippedContent.Folder, Timers = Timers });
+        World = new World(new ManualDeviceClock(WorldFixture.DeviceNow), Random);
+        World.Init(Config, new RecordingNotifications(), Clock);
+        Views = Host.Host.Scene.CreateObject("Views").AddComponent(new ViewsManager(Config, _ => Player));
+        Views.CreateWorldViews(World, new ViewDependencies
+        {
+            Camera = withCamera ? Camera : null,
+            AvatarPosition = () => Player.CurrentPosition.Value,
+            EndOfCraftTime = World.GetEndOfCraftTime,
+            GameClock = () => Clock.Value,
+        }, Target);
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Timers Timers { get; }
+
+    public IConfigManager Config { get; }
+
+    public World World { get; }
+
+    public ScriptedRandom Random { get; } = new();
+
+    public StatefulEventInt<long> Clock { get; } = StatefulEventInt.Create(WorldFixture.DeviceUnixNow);
+
+    public PlayerViewStandIn Player { get; } = new();
+
+    public PresentationCameraStandIn Camera { get; } = new();
+
+    public StatefulEventInt<OperationTarget> Target { get; } = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
+
+    public ViewsManager Views { get; }
+
+    public WorldObjectsView Objects => Views.WorldObjects!;
+
+    public CellsView Cells => Views.Cells!;
+
+    public IslandRig NewGame()
+    {
+        World.ApplyGameState(new GameStateWorld());
+        return this;
+    }
+
+    public WorldObjectView ObjectView(GridPosition position) => Assert.IsType<WorldObjectView>(Objects.WorldObjectsViews[position]);
+
+    public WorldObjectState FirstObject(string id) => World.GetAllWorldObjects().First(o => o.linkToWorldObject.LinkedObjectId == id);
+
+    public void Dispose() => Host.Dispose();
+}

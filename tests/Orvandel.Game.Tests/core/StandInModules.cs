@@ -130,6 +130,16 @@ internal sealed partial class StandInModules
     private sealed class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
     {
         public void Init(IConfigManager configManager, IViewsManager viewsManager) => Initialised();
+
+        public bool TryScreenToView(System.Numerics.Vector2 screenPosition, out System.Numerics.Vector3 viewPosition) => throw Unused();
+
+        public void GrabMoveControl() => throw Unused();
+
+        public void ReleaseMoveControl() => throw Unused();
+
+        public void HandlePan(System.Numerics.Vector2 delta) => throw Unused();
+
+        private static NotSupportedException Unused() => new("the start-up tests never move the camera");
     }
 
     private sealed class ConfigStandIn(StandInModules o) : StandIn(o, "ConfigManager"), IConfigManager
@@ -169,7 +179,17 @@ internal sealed partial class StandInModules
 
     private sealed class EventSystemStandIn(StandInModules o) : StandIn(o, "EventSystemControl"), IEventSystemControl
     {
+        private readonly EventSystemControl control = new(eventSystem: null);
+
+        public IStatefulEvent<bool> BlockedState => control.BlockedState;
+
         public void Init() => Initialised();
+
+        public void Block(EventSystemClient client) => control.Block(client);
+
+        public void Release(EventSystemClient client) => control.Release(client);
+
+        public void RaycastAll(System.Numerics.Vector2 screenPosition, List<Orvandel.Platform.Scene.SceneObject> results) => control.RaycastAll(screenPosition, results);
     }
 
     private sealed class PurchasesStandIn(StandInModules o) : StandIn(o, "InAppPurchaseManager"), IInAppPurchaseManager
@@ -318,6 +338,12 @@ internal sealed partial class StandInModules
 
     private sealed class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
     {
+        public IStatefulEvent<OperationTarget> CurrentOperationTarget { get; } = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
+
+        public void StartOperation() => throw new NotSupportedException("the start-up tests never start operations");
+
+        public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
+
         public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
         {
             var ready = ((SaveGameStandIn)saveGameManager).IsInitialised;
@@ -355,9 +381,60 @@ internal sealed partial class StandInModules
         public void ApplyGameState(GameStateTutorials gameState) => OnUpdated();
     }
 
+    /// <summary>Records its Init; the start-up never touches the stack itself.</summary>
     private sealed class UIManagerStandIn(StandInModules o) : StandIn(o, "UIManager"), IUIManager
     {
+        public event Action OnStackChanged
+        {
+            add { }
+            remove { }
+        }
+
+        public WindowCloseBlockState WindowCloseBlockedState { get; set; }
+
+        public IWindowOverlay? WindowOverlay => null;
+
         public void Init(IEventSystemControl eventSystemControl, IConfigManager configManager, IOptionsManager optionsManager) => Initialised();
+
+        public IPromise<T> StackingShow<T>()
+            where T : class, IWindow => throw Unused();
+
+        public IPromise<T> StackingShow<T, I>(I initData)
+            where T : class, IWindow<I> => throw Unused();
+
+        public IPromise StackingHide<T>()
+            where T : IWindow => throw Unused();
+
+        public IPromise StackingHide(Type windowType) => throw Unused();
+
+        public Type? GetActiveWindowType() => null;
+
+        public IUIManager ClearStack() => this;
+
+        public IUIManager ClearStackExceptType<T>()
+            where T : IWindow => this;
+
+        public IUIManager AddToStack<T>()
+            where T : IWindow => throw Unused();
+
+        public IUIManager RemoveFromStack<T>()
+            where T : IWindow => this;
+
+        public void PutCurrentStackToMemory() => throw Unused();
+
+        public IPromise RestoreStackFromMemory() => throw Unused();
+
+        public bool IsPopupAllowed() => false;
+
+        public bool IsFullscreenWindowShown() => false;
+
+        public void IsPointHandledByUI(System.Numerics.Vector2 screenPosition, out bool handlesClick, out bool handlesDrag)
+        {
+            handlesClick = false;
+            handlesDrag = false;
+        }
+
+        private static NotSupportedException Unused() => new("the start-up tests never use the window stack");
     }
 
     private sealed class VibratorStandIn(StandInModules o) : StandIn(o, "Vibrator"), IVibrator

@@ -1,0 +1,40 @@
+using Orvandel.Game.Core;
+using Orvandel.Game.Feedback;
+using Orvandel.Platform.Input;
+
+namespace Orvandel.Game.UI;
+
+/// <summary>What windows and widgets read from the platform and the modules, handed to their templates.</summary>
+public sealed class UiContext
+{
+    private readonly Func<float> animationSpeed;
+
+    /// <summary>The animation speed is read from the settings each time an animator is made.</summary>
+    public UiContext(ITimers timers, IRawInput input, InputAxes axes, IEventSystemControl eventSystemControl, Func<float> animationSpeed)
+    {
+        ArgumentNullException.ThrowIfNull(timers);
+        ArgumentNullException.ThrowIfNull(input);
+        ArgumentNullException.ThrowIfNull(axes);
+        ArgumentNullException.ThrowIfNull(eventSystemControl);
+        ArgumentNullException.ThrowIfNull(animationSpeed);
+        Timers = timers;
+        Input = input;
+        Axes = axes;
+        EventSystemControl = eventSystemControl;
+        this.animationSpeed = animationSpeed;
+    }
+
+    public ITimers Timers { get; }
+
+    public IRawInput Input { get; }
+
+    public InputAxes Axes { get; }
+
+    public IEventSystemControl EventSystemControl { get; }
+
+    /// <summary>Progress per second of the window animations.</summary>
+    public float AnimationSpeed => animationSpeed();
+
+    /// <summary>Whether a keyboard shortcut may act now: input is not blocked by a transition.</summary>
+    public bool ShortcutsAllowed => !EventSystemControl.BlockedState.Value;
+}

@@ -2,12 +2,10 @@ using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
-using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Tutorials;
 using Orvandel.Game.Views;
 using Orvandel.Game.Worlds;
-using Orvandel.Platform.Scene;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 
@@ -84,11 +82,11 @@ internal sealed partial class PreparedModules(GameState state)
 
         public void ApplyGameState(GameStateView gameState) => view = gameState;
 
-        public IPlayerView PlayerView => throw new NotSupportedException("The save benchmark has no avatar.");
+        public Orvandel.Game.Player.IPlayerView PlayerView => throw new NotSupportedException("A save benchmark has no avatar.");
 
-        public IPromise Appear(SceneObject root) => throw new NotSupportedException("The save benchmark shows nothing.");
+        public IPromise Appear(Orvandel.Platform.Scene.SceneObject root) => Deferred.Resolved();
 
-        public IPromise Disappear(SceneObject root) => throw new NotSupportedException("The save benchmark shows nothing.");
+        public IPromise Disappear(Orvandel.Platform.Scene.SceneObject root) => Deferred.Resolved();
     }
 
     private sealed class NoCatalogue : IConfigManager

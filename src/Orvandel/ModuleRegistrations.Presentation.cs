@@ -1,8 +1,10 @@
 using Orvandel.Game.Audio;
 using Orvandel.Game.Cameras;
 using Orvandel.Game.Core;
+using Orvandel.Game.Data;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Player;
+using Orvandel.Game.Scenarios;
 using Orvandel.Game.Views;
 using Orvandel.Platform.Audio;
 
@@ -34,11 +36,7 @@ internal static partial class ModuleRegistrations
                 config,
                 new RigPlayerCamera(static () => Root.CameraController))));
         });
-        factory.Register<ICameraController>(() => new CameraController(
-            scene,
-            services.Host.Screen,
-            new CameraMoverSettings(),
-            static views => views.PlayerView.CurrentPosition));
+        factory.Register<ICameraController>(() => new CameraController(scene, services.Host.Screen, new CameraMoverSettings()));
         factory.Register<IAudioManager>(() => scene.CreateObject("AudioManager").AddComponent(new AudioManager(
             services.Audio,
             new LibraryAudioClips(new AudioClipLibrary(config.Content.RootFolder)),
@@ -48,18 +46,21 @@ internal static partial class ModuleRegistrations
 
     /// <summary>
     /// Makes the world's views once the first game state is in: terrain, water, objects, piles
-    /// and the highlight of the scenario's target, all following the world from then on.
+    /// and the highlight of the scenario's target, all following the world from then on; and
+    /// lets the avatar follow the scenario's target and tool troubles.
     /// </summary>
     private static void CreateWorldViews()
     {
         var views = (ViewsManager)Root.ViewsManager;
         var world = Root.World;
+        var scenario = (Scenario)Root.Scenario;
+        ((PlayerView)views.PlayerView).ConnectScenario(scenario);
         views.CreateWorldViews(world, new ViewDependencies
         {
-            Camera = new RigPresentationCamera(static () => Root.CameraController),
+            Camera = (IPresentationCamera)Root.CameraController.Mover,
             AvatarPosition = () => views.PlayerView.CurrentPosition.Value,
             EndOfCraftTime = world.GetEndOfCraftTime,
             GameClock = static () => Root.ProfileManager.Time.Value,
-        }, Root.Scenario.CurrentOperationTarget);
+        }, scenario.CurrentOperationTarget);
     }
 }

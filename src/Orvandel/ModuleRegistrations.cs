@@ -116,7 +116,7 @@ internal static partial class ModuleRegistrations
 
         // The game runs without tutorials until the tutorial step machine exists.
         factory.Register<ITutorialsManager>(() => new FakeTutorialsManager());
-        factory.Register<IScenario>(() => new Scenario(views => new PlayerViewAvatar(views.PlayerView), services.Application));
+        factory.Register<IScenario>(() => new Scenario(services.Application));
     }
 
     /// <summary>The modules that nothing registered; the start-up cannot run while any is missing.</summary>

@@ -7,7 +7,7 @@ namespace Orvandel.Benchmarks.Persistence;
 
 internal sealed partial class PreparedModules
 {
-    /// <summary>The world's members the save manager never reaches: an empty world.</summary>
+    /// <summary>The world's members a save never reaches: an empty world.</summary>
     private sealed partial class PreparedWorld
     {
         public event Action OnCreated = () => { };

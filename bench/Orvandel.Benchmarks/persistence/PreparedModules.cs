@@ -2,14 +2,12 @@ using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
-using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Tutorials;
 using Orvandel.Game.Views;
 using Orvandel.Game.Worlds;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
-using Orvandel.Platform.Scene;
 
 namespace Orvandel.Benchmarks.Persistence;
 
@@ -84,11 +82,11 @@ internal sealed partial class PreparedModules(GameState state)
 
         public void ApplyGameState(GameStateView gameState) => view = gameState;
 
-        public IPlayerView PlayerView => throw new NotSupportedException("The save benchmark has no avatar.");
+        public Orvandel.Game.Player.IPlayerView PlayerView => throw new NotSupportedException("A save benchmark has no avatar.");
 
-        public IPromise Appear(SceneObject root) => Deferred.Resolved();
+        public IPromise Appear(Orvandel.Platform.Scene.SceneObject root) => Deferred.Resolved();
 
-        public IPromise Disappear(SceneObject root) => Deferred.Resolved();
+        public IPromise Disappear(Orvandel.Platform.Scene.SceneObject root) => Deferred.Resolved();
     }
 
     private sealed class NoCatalogue : IConfigManager

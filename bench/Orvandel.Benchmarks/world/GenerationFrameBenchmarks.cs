@@ -18,9 +18,10 @@ public class GenerationFrameBenchmarks
 
     private BenchIsland island = null!;
     private WorldObjectState[] objects = [];
-    private double longestFrameMs;
-    private double longestCheckMs;
+    private readonly List<(double Frame, double Check)> longestPerPass = [];
     private int frames;
+    private int longestFrameIndex;
+    private double longestCollectingFrame;
 
     [GlobalSetup]
     public void Setup()
@@ -94,23 +95,50 @@ public class GenerationFrameBenchmarks
     {
         var watch = Stopwatch.StartNew();
         island.World.GenerateObjects();
-        longestCheckMs = Math.Max(longestCheckMs, watch.Elapsed.TotalMilliseconds);
+        var check = watch.Elapsed.TotalMilliseconds;
+        var longest = 0.0;
         var count = 0;
         while (island.World.RunningRoutinesCount > 0)
         {
+            var collections = GC.CollectionCount(0);
             watch.Restart();
             island.World.Update();
-            longestFrameMs = Math.Max(longestFrameMs, watch.Elapsed.TotalMilliseconds);
+            var elapsed = watch.Elapsed.TotalMilliseconds;
+            if (GC.CollectionCount(0) != collections)
+            {
+                longestCollectingFrame = Math.Max(longestCollectingFrame, elapsed);
+            }
+            else if (elapsed > longest)
+            {
+                longest = elapsed;
+                longestFrameIndex = count;
+            }
+
             count++;
         }
 
         frames = count;
+        longestPerPass.Add((longest, check));
         return count;
     }
 
+    /// <summary>The first passes include compiling the code; the figures of the last half count.</summary>
     [GlobalCleanup]
-    public void Report() => Console.WriteLine(
-        $"// longest routine frame {longestFrameMs:0.000} ms, longest check {longestCheckMs:0.000} ms, {frames} frames per pass");
+    public void Report()
+    {
+        var settled = longestPerPass.Skip(longestPerPass.Count / 2).ToList();
+        Console.WriteLine(
+            $"// {frames} frames per pass; over the last {settled.Count} passes: longest routine frame " +
+            $"{settled.Max(p => p.Frame):0.000} ms (median of the passes' longest {Median(settled.Select(p => p.Frame)):0.000} ms), " +
+            $"longest check {settled.Max(p => p.Check):0.000} ms; the last pass's longest was frame {longestFrameIndex}; " +
+            $"frames with a garbage collection, not counted above: up to {longestCollectingFrame:0.000} ms");
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted[sorted.Count / 2];
+    }
 
     private static Drop Sure(string item, long amount) => new(new Drop.Item(new LinkToItem(item), 1f, amount));
 

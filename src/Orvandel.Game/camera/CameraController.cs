@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
+using Orvandel.Game.Player;
 using Orvandel.Game.Views;
 using Orvandel.Platform;
 using Orvandel.Platform.Rendering;
@@ -12,12 +13,11 @@ namespace Orvandel.Game.Cameras;
 /// Owns the scene camera on its rig, keeps the rig on the avatar and converts between screen
 /// pixels and the island.
 /// </summary>
-public sealed class CameraController : ICameraController
+public sealed class CameraController : ICameraController, IPlayerCamera
 {
     private readonly Scene scene;
     private readonly IScreen screen;
     private readonly CameraMoverSettings moverSettings;
-    private readonly Func<IViewsManager, IStatefulEvent<Vector3>> avatarPositionOf;
 
     private CameraMover? mover;
     private Camera? camera;
@@ -26,23 +26,23 @@ public sealed class CameraController : ICameraController
     /// <param name="scene">The scene that gets the rig; its frame phases drive the mover.</param>
     /// <param name="screen">The window whose pixels the conversions use.</param>
     /// <param name="moverSettings">The rig's scene values.</param>
-    /// <param name="avatarPositionOf">Where the views manager publishes the avatar's view position.</param>
-    public CameraController(Scene scene, IScreen screen, CameraMoverSettings moverSettings, Func<IViewsManager, IStatefulEvent<Vector3>> avatarPositionOf)
+    public CameraController(Scene scene, IScreen screen, CameraMoverSettings moverSettings)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(moverSettings);
-        ArgumentNullException.ThrowIfNull(avatarPositionOf);
         this.scene = scene;
         this.screen = screen;
         this.moverSettings = moverSettings;
-        this.avatarPositionOf = avatarPositionOf;
     }
 
     public ICameraMover Mover => CameraMover;
 
     /// <summary>The scene camera, for the renderer.</summary>
     public Camera Camera => camera ?? throw NotInitialised();
+
+    /// <summary>Where the camera stands, for the avatar's joystick directions.</summary>
+    public Vector3 CameraPosition => CameraMover.CameraPosition.Value;
 
     private CameraMover CameraMover => mover ?? throw NotInitialised();
 
@@ -59,7 +59,7 @@ public sealed class CameraController : ICameraController
         mover = knuckle.AddComponent(new CameraMover(settings.camera, moverSettings, root.Transform));
         mover.CameraPosition.OnValueChanged += _ => UpdateCulling();
 
-        var avatarPosition = avatarPositionOf(viewsManager);
+        var avatarPosition = viewsManager.PlayerView.CurrentPosition;
         avatarPosition.OnValueChanged += mover.SetPlayerPosition;
         mover.SnapTo(avatarPosition.Value);
     }
@@ -91,6 +91,12 @@ public sealed class CameraController : ICameraController
         worldObjectPosition = worldSettings.ViewToWorldObjectPosition(viewPosition);
         return true;
     }
+
+    public void GrabMoveControl() => CameraMover.GrabMoveControl();
+
+    public void ReleaseMoveControl() => CameraMover.ReleaseMoveControl();
+
+    public void HandlePan(Vector2 delta) => CameraMover.HandlePan(delta);
 
     public void Shake(float amplitude, float duration) => CameraMover.Shake(amplitude, duration);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
+using Orvandel.Game.Views;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 
@@ -14,7 +15,7 @@ namespace Orvandel.Game.Cameras;
 /// The pose is set in the late phase, so it sees where the player mover put the avatar in the
 /// same frame.
 /// </remarks>
-public sealed partial class CameraMover : Component, ICameraMover, IFrameUpdatable, ILateFrameUpdatable
+public sealed partial class CameraMover : Component, ICameraMover, IPresentationCamera, IFrameUpdatable, ILateFrameUpdatable
 {
     private const float outsideRangeTolerance = 0.0001f;
 

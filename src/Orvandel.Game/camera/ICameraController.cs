@@ -23,6 +23,15 @@ public interface ICameraController
     /// <summary>The world-object tile under a screen pixel; false when the ray misses the ground.</summary>
     bool TryScreenToWorldObjectPosition(Vector2 screenPosition, out GridPosition worldObjectPosition);
 
+    /// <summary>The player is dragging the background: the same as <see cref="ICameraMover.GrabMoveControl"/>.</summary>
+    void GrabMoveControl();
+
+    /// <summary>The drag ended: the same as <see cref="ICameraMover.ReleaseMoveControl"/>.</summary>
+    void ReleaseMoveControl();
+
+    /// <summary>A drag or wheel step: the same as <see cref="ICameraMover.HandlePan"/>.</summary>
+    void HandlePan(Vector2 delta);
+
     /// <summary>A short shake of the camera, the desktop's stand-in for a haptic pulse.</summary>
     void Shake(float amplitude, float duration);
 }

@@ -1,3 +1,5 @@
+using Orvandel.Game.Data;
+
 namespace Orvandel.Game.Feedback;
 
 /// <summary>Something that reports game events worth a vibration.</summary>

@@ -1,3 +1,4 @@
+using Orvandel.Game.Data;
 using Orvandel.Game.Scenarios;
 
 namespace Orvandel.Game.Feedback;
@@ -28,7 +29,7 @@ public sealed class ProfileVibrator : IVibrationSource, IDisposable
         scenario.OnOperationFailed -= RaiseFailed;
     }
 
-    private void RaiseSuccess(Data.OperationSummary summary) => OnEvent(GameEventType.OperationSuccess);
+    private void RaiseSuccess(OperationSummary summary) => OnEvent(GameEventType.OperationSuccess);
 
     private void RaiseFailed() => OnEvent(GameEventType.OperationFailed);
 }

@@ -1,4 +1,5 @@
 using Orvandel.Game.Core;
+using Orvandel.Game.Data;
 using Orvandel.Game.Persistence;
 
 namespace Orvandel.Game.Feedback;

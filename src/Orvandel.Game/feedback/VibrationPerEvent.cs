@@ -1,3 +1,5 @@
+using Orvandel.Game.Data;
+
 namespace Orvandel.Game.Feedback;
 
 /// <summary>One row of the vibration table: the pattern played for an event.</summary>

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Globalization;
-using System.Text;
 using System.Text.Json;
 using Orvandel.Game.Data;
 using Orvandel.Platform.Device;
@@ -124,7 +123,7 @@ public sealed class DiskStorage<T>
         {
             if (saveCandidateExists)
             {
-                store.Set(cacheId, Serialize(saveCandidate));
+                store.SetUtf8(cacheId, Serialize(saveCandidate));
             }
             else if (store.HasKey(cacheId))
             {
@@ -146,11 +145,13 @@ public sealed class DiskStorage<T>
         lastSaveCommandTime = null;
     }
 
-    private string Serialize(T value)
+    // The bytes go to the store as they are: a string of a large island's JSON would be a large
+    // object on every save.
+    private ReadOnlySpan<byte> Serialize(T value)
     {
         buffer.ResetWrittenCount();
         records.Serialize<T>(buffer, value);
-        return Encoding.UTF8.GetString(buffer.WrittenSpan);
+        return buffer.WrittenSpan;
     }
 
     private void KeepUnreadableText(string text, JsonException exception)

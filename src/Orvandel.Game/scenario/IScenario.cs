@@ -1,7 +1,7 @@
-using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
 using Orvandel.Game.UI;
@@ -11,7 +11,12 @@ using Orvandel.Game.Worlds;
 namespace Orvandel.Game.Scenarios;
 
 /// <summary>The game-flow controller that turns a tap into an operation.</summary>
-public interface IScenario
+/// <remarks>
+/// Its current target (the best one in the 3×3 tiles around the avatar, which stays put while an
+/// operation is under way except when the world changes) and its tool events are what the
+/// avatar follows.
+/// </remarks>
+public interface IScenario : IPlayerScenarioSignals
 {
     /// <summary>The avatar has reached the target; the operation is about to be played.</summary>
     event Action<OperationSummary> OnOperationPrepareToStart;
@@ -19,20 +24,8 @@ public interface IScenario
     /// <summary>An operation was carried out and changed the game.</summary>
     event Action<OperationSummary> OnOperationSuccess;
 
-    /// <summary>The tool used by the last operation wore out and left the tool set.</summary>
-    event Action OnToolDestroyed;
-
-    /// <summary>The player has no tool for the current target's operation.</summary>
-    event Action OnToolNotFound;
-
     /// <summary>The operation was cancelled, failed, or found nothing to do when carried out.</summary>
     event Action OnOperationFailed;
-
-    /// <summary>
-    /// The target the action button would start: the best one in the 3×3 tiles around the avatar.
-    /// It stays put while an operation is under way, except when the world changes.
-    /// </summary>
-    IStatefulEvent<OperationTarget> CurrentOperationTarget { get; }
 
     void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications);
 

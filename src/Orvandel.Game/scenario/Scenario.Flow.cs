@@ -23,16 +23,16 @@ public sealed partial class Scenario
             return;
         }
 
-        var token = ++operationToken;
-        operationInProgress = target;
-
         if (!CanRunWithoutWindow(summary))
         {
+            // Refused before it is recorded: an operation already under way goes on undisturbed.
             Log.Warning($"The {target.operationType} window is not available yet; nothing was done at {target.operationPosition}.");
-            FailOperation(token, error: null);
+            OnOperationFailed();
             return;
         }
 
+        var token = ++operationToken;
+        operationInProgress = target;
         TravelThen(summary, token, () => OnArrived(summary, token));
     }
 

@@ -2,6 +2,7 @@ using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
 using Orvandel.Game.UI;
@@ -17,22 +18,18 @@ namespace Orvandel.Game.Scenarios;
 /// </summary>
 public sealed partial class Scenario : IScenario
 {
-    private readonly Func<IViewsManager, IScenarioAvatar> avatarOf;
     private readonly IApplication application;
     private readonly StatefulEventInt<OperationTarget> currentOperationTarget = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
 
     private IConfigManager? configManager;
     private IProfileManager? profileManager;
     private IWorld? world;
-    private IScenarioAvatar? avatar;
+    private IPlayerView? avatar;
 
-    /// <param name="avatarOf">Where the views manager hands out the avatar.</param>
     /// <param name="application">Its return from pause runs a generation check.</param>
-    public Scenario(Func<IViewsManager, IScenarioAvatar> avatarOf, IApplication application)
+    public Scenario(IApplication application)
     {
-        ArgumentNullException.ThrowIfNull(avatarOf);
         ArgumentNullException.ThrowIfNull(application);
-        this.avatarOf = avatarOf;
         this.application = application;
     }
 
@@ -54,7 +51,7 @@ public sealed partial class Scenario : IScenario
 
     private IWorld World => world ?? throw NotInitialised();
 
-    private IScenarioAvatar Avatar => avatar ?? throw NotInitialised();
+    private IPlayerView Avatar => avatar ?? throw NotInitialised();
 
     public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
     {
@@ -63,8 +60,9 @@ public sealed partial class Scenario : IScenario
         ArgumentNullException.ThrowIfNull(world);
         this.configManager = configManager;
         this.profileManager = profileManager;
+        ArgumentNullException.ThrowIfNull(viewsManager);
         this.world = world;
-        avatar = avatarOf(viewsManager);
+        avatar = viewsManager.PlayerView;
 
         profileManager.Time.OnValueChanged += _ => world.GenerateObjects();
         application.PauseChanged += paused =>

@@ -142,7 +142,7 @@ public sealed class Hud : BaseWindowNoInitData, IFrameUpdatable
 
         services.SetMoveCommand(Vector2.Zero);
         cameraGrabbed = false;
-        services.Camera.Mover.ReleaseMoveControl();
+        services.Camera.ReleaseMoveControl();
     }
 
     private static void BindOpener(Button? button, Action? open)
@@ -165,17 +165,17 @@ public sealed class Hud : BaseWindowNoInitData, IFrameUpdatable
         {
             case PointerEventType.BeginDrag:
                 cameraGrabbed = true;
-                services.Camera.Mover.GrabMoveControl();
+                services.Camera.GrabMoveControl();
                 break;
             case PointerEventType.Drag:
                 var height = Math.Max(1, GetRootRectTransform().Canvas?.System.Screen.Height ?? 1);
-                services.Camera.Mover.HandlePan(data.Delta * dragScrollSensitivity / height);
+                services.Camera.HandlePan(data.Delta * dragScrollSensitivity / height);
                 break;
             case PointerEventType.EndDrag:
                 ReleaseCamera();
                 break;
             case PointerEventType.Scroll:
-                services.Camera.Mover.HandlePan(data.ScrollDelta * mouseScrollSensitivity);
+                services.Camera.HandlePan(data.ScrollDelta * mouseScrollSensitivity);
                 break;
             case PointerEventType.Click:
                 HandleWorldTap(data);
@@ -210,7 +210,7 @@ public sealed class Hud : BaseWindowNoInitData, IFrameUpdatable
         if (cameraGrabbed)
         {
             cameraGrabbed = false;
-            services.Camera.Mover.ReleaseMoveControl();
+            services.Camera.ReleaseMoveControl();
         }
     }
 

@@ -13,16 +13,17 @@ public static class DropUtils
     public static Cost RollDrop(Drop.Item[]? items, IRandom random)
     {
         ArgumentNullException.ThrowIfNull(random);
-        var chosen = new List<Cost.Item>();
+        List<Cost.Item>? chosen = null;
         foreach (var item in items ?? [])
         {
             if (item.probability > random.Value)
             {
-                chosen.Add(new Cost.Item(item.linkToItem, item.amount));
+                (chosen ??= new List<Cost.Item>(items!.Length)).Add(new Cost.Item(item.linkToItem, item.amount));
             }
         }
 
-        return new Cost(chosen);
+        // The pack takes the list itself: a regrowth pass rolls tens of thousands of packs that all stay.
+        return new Cost { items = chosen ?? [] };
     }
 
     /// <summary>One pack per drop table, in order; a pack may come out empty.</summary>

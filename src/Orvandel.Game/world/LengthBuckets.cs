@@ -12,20 +12,20 @@ internal sealed class LengthBuckets
 
     private const int bucketCount = 8;
 
-    private readonly int[][] buckets = new int[bucketCount][];
+    private readonly long[][] buckets = new long[bucketCount][];
     private readonly int[] counts = new int[bucketCount];
 
     public LengthBuckets(int initialCapacity)
     {
         for (var i = 0; i < bucketCount; i++)
         {
-            buckets[i] = new int[Math.Max(16, initialCapacity)];
+            buckets[i] = new long[Math.Max(16, initialCapacity)];
         }
     }
 
     public void Clear() => Array.Clear(counts);
 
-    public void Push(int length, int index)
+    public void Push(int length, long entry)
     {
         var bucket = length & (bucketCount - 1);
         if (counts[bucket] == buckets[bucket].Length)
@@ -33,20 +33,20 @@ internal sealed class LengthBuckets
             Array.Resize(ref buckets[bucket], buckets[bucket].Length * 2);
         }
 
-        buckets[bucket][counts[bucket]++] = index;
+        buckets[bucket][counts[bucket]++] = entry;
     }
 
     /// <summary>The next position filed under the length's bucket; the caller tells stale ones apart.</summary>
-    public bool TryPop(int length, out int index)
+    public bool TryPop(int length, out long entry)
     {
         var bucket = length & (bucketCount - 1);
         if (counts[bucket] == 0)
         {
-            index = -1;
+            entry = -1;
             return false;
         }
 
-        index = buckets[bucket][--counts[bucket]];
+        entry = buckets[bucket][--counts[bucket]];
         return true;
     }
 }

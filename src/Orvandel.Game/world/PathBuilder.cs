@@ -42,7 +42,7 @@ public sealed partial class PathBuilder
     private readonly LengthBuckets candidates;
     private readonly SearchHeap passQueue;
     private readonly List<GridPosition> lastPath = [];
-    private int[] nextPass;
+    private long[] nextPass;
     private int nextPassCount;
     private GridPosition[] walkBack;
     private GridPosition[] kept;
@@ -61,7 +61,7 @@ public sealed partial class PathBuilder
         flags = new byte[size];
         candidates = new LengthBuckets(256);
         passQueue = new SearchHeap(256);
-        nextPass = new int[256];
+        nextPass = new long[256];
         walkBack = new GridPosition[256];
         kept = new GridPosition[256];
     }
@@ -160,27 +160,28 @@ public sealed partial class PathBuilder
         var deferred = 0;
         for (var i = 0; i < nextPassCount; i++)
         {
-            var index = nextPass[i];
-            if (passArea.Belongs(PositionOf(index)))
+            var entry = nextPass[i];
+            if (passArea.Belongs(PositionOf(entry)))
             {
-                passQueue.Push(index);
+                passQueue.Push(entry);
             }
             else
             {
-                nextPass[deferred++] = index;
+                nextPass[deferred++] = entry;
             }
         }
 
         nextPassCount = deferred;
         while (passQueue.Count > 0)
         {
-            var index = (int)passQueue.Pop();
+            var entry = passQueue.Pop();
+            var index = (int)(entry >> 32);
             if (IsReady(index))
             {
                 continue;
             }
 
-            var position = PositionOf(index);
+            var position = PositionOf(entry);
             flags[index] |= readyFlag;
             foundSomething = true;
             searchArea = searchArea.Expand(position, 1).Clamp(area);
@@ -229,7 +230,7 @@ public sealed partial class PathBuilder
                 var length = candidate + GetShortestPathLength(neighbour, to);
                 if (length > bound)
                 {
-                    candidates.Push(length, neighbourIndex);
+                    candidates.Push(length, Entry(neighbourIndex, x));
                     continue;
                 }
 
@@ -245,11 +246,11 @@ public sealed partial class PathBuilder
 
                 if (inPass && neighbourIndex > index && passArea.Belongs(neighbour))
                 {
-                    passQueue.Push(neighbourIndex);
+                    passQueue.Push(Entry(neighbourIndex, x));
                 }
                 else
                 {
-                    AddToNextPass(neighbourIndex);
+                    AddToNextPass(Entry(neighbourIndex, x));
                 }
             }
         }
@@ -265,11 +266,12 @@ public sealed partial class PathBuilder
         for (var length = bound + 1; length <= bound + LengthBuckets.Span; length++)
         {
             var found = false;
-            while (candidates.TryPop(length, out var index))
+            while (candidates.TryPop(length, out var entry))
             {
-                if (!IsReady(index) && distancesFromStart[index] + GetShortestPathLength(PositionOf(index), currentGoal) == length)
+                var index = (int)(entry >> 32);
+                if (!IsReady(index) && distancesFromStart[index] + GetShortestPathLength(PositionOf(entry), currentGoal) == length)
                 {
-                    AddToNextPass(index);
+                    AddToNextPass(entry);
                     found = true;
                 }
             }
@@ -463,16 +465,24 @@ public sealed partial class PathBuilder
         return true;
     }
 
-    private GridPosition PositionOf(int index) => new((index / height) + area.xMin, (index % height) + area.yMin);
+    /// <summary>A position as the queues hold it: its index above, its column below, so no division is needed to get it back.</summary>
+    private long Entry(int index, int x) => ((long)index << 32) | (uint)(x - area.xMin);
 
-    private void AddToNextPass(int index)
+    private GridPosition PositionOf(long entry)
+    {
+        var index = (int)(entry >> 32);
+        var column = (int)(uint)entry;
+        return new GridPosition(column + area.xMin, index - (column * height) + area.yMin);
+    }
+
+    private void AddToNextPass(long entry)
     {
         if (nextPassCount == nextPass.Length)
         {
             Array.Resize(ref nextPass, nextPass.Length * 2);
         }
 
-        nextPass[nextPassCount++] = index;
+        nextPass[nextPassCount++] = entry;
     }
 
     private static void Append(ref GridPosition[] buffer, ref int count, GridPosition position)

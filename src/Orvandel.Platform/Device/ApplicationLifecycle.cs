@@ -8,6 +8,9 @@ public sealed class ApplicationLifecycle : IApplication
 {
     private bool quitting;
 
+    // Written by the signal handler's thread, read by the frame pump's.
+    private volatile bool quitRequested;
+
     public event Action<bool> PauseChanged = _ => { };
 
     public event Action Quitting = () => { };
@@ -15,11 +18,11 @@ public sealed class ApplicationLifecycle : IApplication
     public bool IsRunning => !quitting && !IsQuitRequested;
 
     /// <summary>Set by <see cref="Quit"/>; the host checks it after every frame.</summary>
-    public bool IsQuitRequested { get; private set; }
+    public bool IsQuitRequested => quitRequested;
 
     public bool IsPaused { get; private set; }
 
-    public void Quit() => IsQuitRequested = true;
+    public void Quit() => quitRequested = true;
 
     /// <summary>Called by the host when the window loses focus or is minimised, and when it returns.
     /// Repeats of the same state are not passed on.</summary>

@@ -1,9 +1,11 @@
+using System.Text;
+
 namespace Orvandel.Platform.Storage;
 
 /// <summary>
 /// The platform's persistent store of strings under string keys. Every <see cref="Set"/>,
-/// <see cref="Delete"/> and <see cref="Write"/> is durable when it returns; a failure to write
-/// throws rather than pretending the value was kept.
+/// <see cref="SetUtf8"/>, <see cref="Delete"/> and <see cref="Write"/> is durable when it returns;
+/// a failure to write throws rather than pretending the value was kept.
 /// </summary>
 public interface IKeyValueStore
 {
@@ -15,6 +17,17 @@ public interface IKeyValueStore
     bool TryGet(string key, out string value);
 
     void Set(string key, string value);
+
+    /// <summary>
+    /// Sets the text whose UTF-8 encoding is <paramref name="utf8Value"/>; <see cref="Get"/> returns
+    /// it as a string. A store that can take the bytes as they are spares a large save its copies.
+    /// </summary>
+    /// <exception cref="ArgumentException">The bytes are not valid UTF-8.</exception>
+    void SetUtf8(string key, ReadOnlySpan<byte> utf8Value)
+    {
+        Utf8Value.ThrowIfInvalid(utf8Value);
+        Set(key, Encoding.UTF8.GetString(utf8Value));
+    }
 
     /// <summary>Removes the key; a key that is not there is no error.</summary>
     void Delete(string key);

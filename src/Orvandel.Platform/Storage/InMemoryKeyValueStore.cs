@@ -34,6 +34,14 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
         WriteCount++;
     }
 
+    /// <summary>Decodes to a string: the copy costs nothing that matters in a test.</summary>
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Utf8Value.ThrowIfInvalid(utf8Value);
+        Set(key, System.Text.Encoding.UTF8.GetString(utf8Value));
+    }
+
     public void Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

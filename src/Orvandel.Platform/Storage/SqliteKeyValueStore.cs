@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Orvandel.Platform.Logging;
+using SQLitePCL;
 
 namespace Orvandel.Platform.Storage;
 
@@ -12,6 +13,9 @@ namespace Orvandel.Platform.Storage;
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
     public const string FileName = "store.db";
+
+    private const string upsertSql =
+        "INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
 
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
@@ -77,6 +81,40 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     public void Set(string key, string value) => Write(new KeyValueBatch().Set(key, value));
 
+    /// <summary>
+    /// Binds the bytes to the statement as they are, so a value of several megabytes is copied only
+    /// into SQLite's own memory, never into a managed string or array. Stored as text, like
+    /// <see cref="Set"/>, in one transaction of its own.
+    /// </summary>
+    /// <exception cref="ArgumentException">The bytes are not valid UTF-8.</exception>
+    public void SetUtf8(string key, ReadOnlySpan<byte> utf8Value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Utf8Value.ThrowIfInvalid(utf8Value);
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            var database = connection.Handle!;
+            using var transaction = connection.BeginTransaction();
+            var prepared = raw.sqlite3_prepare_v2(database, upsertSql, out var upsert);
+            using (upsert)
+            {
+                SqliteException.ThrowExceptionForRC(prepared, database);
+                var keyIndex = raw.sqlite3_bind_parameter_index(upsert, "$key");
+                var valueIndex = raw.sqlite3_bind_parameter_index(upsert, "$value");
+                SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_text(upsert, keyIndex, key), database);
+                // Some providers pass an empty span on as a null pointer, which binds NULL rather than "".
+                var bound = utf8Value.IsEmpty
+                    ? raw.sqlite3_bind_text(upsert, valueIndex, string.Empty)
+                    : raw.sqlite3_bind_text(upsert, valueIndex, utf8Value);
+                SqliteException.ThrowExceptionForRC(bound, database);
+                SqliteException.ThrowExceptionForRC(raw.sqlite3_step(upsert), database);
+            }
+
+            transaction.Commit();
+        }
+    }
+
     public void Delete(string key) => Write(new KeyValueBatch().Delete(key));
 
     public void Write(KeyValueBatch batch)
@@ -86,8 +124,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed, this);
             using var transaction = connection.BeginTransaction();
-            using var upsert = Command(
-                "INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value");
+            using var upsert = Command(upsertSql);
             var upsertKey = upsert.Parameters.Add("$key", SqliteType.Text);
             var upsertValue = upsert.Parameters.Add("$value", SqliteType.Text);
             using var delete = Command("DELETE FROM entries WHERE key = $key");

@@ -20,8 +20,6 @@ internal sealed partial class StandInModules
 
         public Vector3 ViewToScreen(Vector3 viewPosition) => throw NotReached();
 
-        public bool TryScreenToView(Vector2 screenPosition, out Vector3 viewPosition) => throw NotReached();
-
         public bool TryScreenToWorldObjectPosition(Vector2 screenPosition, out GridPosition worldObjectPosition) => throw NotReached();
 
         public void Shake(float amplitude, float duration) => throw NotReached();
@@ -38,12 +36,6 @@ internal sealed partial class StandInModules
         public event Action OnToolNotFound = () => { };
 
         public event Action OnOperationFailed = () => { };
-
-        public IStatefulEvent<OperationTarget> CurrentOperationTarget { get; } = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
-
-        public void StartOperation() => throw NotReached();
-
-        public void StartOperation(OperationTarget target) => throw NotReached();
 
         public void HandleBuildStartAction() => throw NotReached();
 

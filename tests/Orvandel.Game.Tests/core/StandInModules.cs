@@ -130,6 +130,16 @@ internal sealed partial class StandInModules
     private sealed partial class CameraStandIn(StandInModules o) : StandIn(o, "CameraController"), ICameraController
     {
         public void Init(IConfigManager configManager, IViewsManager viewsManager) => Initialised();
+
+        public bool TryScreenToView(System.Numerics.Vector2 screenPosition, out System.Numerics.Vector3 viewPosition) => throw Unused();
+
+        public void GrabMoveControl() => throw Unused();
+
+        public void ReleaseMoveControl() => throw Unused();
+
+        public void HandlePan(System.Numerics.Vector2 delta) => throw Unused();
+
+        private static NotSupportedException Unused() => new("the start-up tests never move the camera");
     }
 
     private sealed class ConfigStandIn(StandInModules o) : StandIn(o, "ConfigManager"), IConfigManager
@@ -328,6 +338,12 @@ internal sealed partial class StandInModules
 
     private sealed partial class ScenarioStandIn(StandInModules o) : StandIn(o, "Scenario"), IScenario
     {
+        public IStatefulEvent<OperationTarget> CurrentOperationTarget { get; } = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
+
+        public void StartOperation() => throw new NotSupportedException("the start-up tests never start operations");
+
+        public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
+
         public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
         {
             var ready = ((SaveGameStandIn)saveGameManager).IsInitialised;

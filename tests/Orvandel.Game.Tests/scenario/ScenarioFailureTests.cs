@@ -111,6 +111,22 @@ public class ScenarioFailureTests
     }
 
     [Fact]
+    public void A_tap_that_would_open_a_window_leaves_the_walk_under_way_alone()
+    {
+        var island = NewGame();
+        var oak = island.World.GetOperationTarget(Oak);
+        island.Scenario.StartOperation(oak);
+
+        island.Scenario.StartOperation(island.World.GetOperationTarget(Chest));
+
+        Assert.True(island.Avatar.IsTravelling);
+        Assert.Equal(Oak, island.Scenario.OperationTargetInProgress?.operationPosition);
+        island.Avatar.Arrive(SouthOfOak, north);
+        island.Avatar.Hit();
+        Assert.Equal(["failed", "prepare Chopping", "success Chopping"], island.Events);
+    }
+
+    [Fact]
     public void A_build_whose_ingredients_were_spent_meanwhile_fails_quietly_and_leaves_the_bridge()
     {
         var island = NewGame(player => player.With(InventoryType.Backpack, ("wood", 3, 0)));

@@ -33,8 +33,8 @@ internal sealed class ShippedIsland
         World.ApplyGameState(default);
 
         Avatar.StandOn(SouthOfOak, new(0f, 0f, 1f));
-        Scenario = new Scenario(_ => Avatar, Application);
-        Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, null!, null!, World, null!);
+        Scenario = new Scenario(Application);
+        Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, new ScriptedViews(Avatar), null!, World, null!);
         Scenario.OnOperationPrepareToStart += summary => Events.Add($"prepare {summary.operationTarget.operationType}");
         Scenario.OnOperationSuccess += summary => Events.Add($"success {summary.operationTarget.operationType}");
         Scenario.OnToolDestroyed += () => Events.Add("tool destroyed");
@@ -55,7 +55,7 @@ internal sealed class ShippedIsland
 
     public World World { get; }
 
-    public ScriptedAvatar Avatar { get; } = new();
+    public ScriptedPlayerView Avatar { get; } = new();
 
     public Scenario Scenario { get; }
 

@@ -17,16 +17,9 @@ namespace Orvandel.Game.Tests.UI;
 /// <summary>A camera looking straight down: a screen pixel is a hundredth of a view unit; the left tenth of the screen is sky.</summary>
 internal sealed class CameraStandIn : ICameraController
 {
-    public CameraStandIn()
-    {
-        Mover = new MoverStandIn(this);
-    }
-
     public List<string> Calls { get; } = [];
 
     public Vector2 Panned { get; private set; }
-
-    public ICameraMover Mover { get; }
 
     public void Init(IConfigManager configManager, IViewsManager viewsManager)
     {
@@ -38,33 +31,28 @@ internal sealed class CameraStandIn : ICameraController
         return screenPosition.X >= 128f;
     }
 
-    public Vector3 ViewToScreen(Vector3 viewPosition) => throw new NotSupportedException("The HUD never projects view positions.");
+    public void GrabMoveControl() => Calls.Add("grab");
 
-    public bool TryScreenToWorldObjectPosition(Vector2 screenPosition, out GridPosition worldObjectPosition) =>
-        throw new NotSupportedException("The HUD converts through the view position.");
+    public void ReleaseMoveControl() => Calls.Add("release");
 
-    public void Shake(float amplitude, float duration) => throw new NotSupportedException("The HUD never shakes the camera.");
-
-    private sealed class MoverStandIn(CameraStandIn camera) : ICameraMover
+    public void HandlePan(Vector2 delta)
     {
-        public IStatefulEvent<Vector3> CameraPosition => throw new NotSupportedException("The HUD never reads the camera position.");
-
-        public void GrabMoveControl() => camera.Calls.Add("grab");
-
-        public void ReleaseMoveControl() => camera.Calls.Add("release");
-
-        public void HandlePan(Vector2 delta)
-        {
-            camera.Calls.Add("pan");
-            camera.Panned += delta;
-        }
-
-        public IPromise StartPresentation(Orvandel.Platform.Scene.Transform pointOfInterest) => throw new NotSupportedException("The HUD starts no presentation.");
-
-        public IPromise StartPresentation(Vector3 pointOfInterest) => throw new NotSupportedException("The HUD starts no presentation.");
-
-        public IPromise EndPresentation() => throw new NotSupportedException("The HUD starts no presentation.");
+        Calls.Add("pan");
+        Panned += delta;
     }
+
+    public ICameraMover Mover => throw new NotSupportedException("the HUD tests reach the camera only through the controller");
+
+    public Vector3 ViewToScreen(Vector3 viewPosition) => new(viewPosition.X * 100f, viewPosition.Z * 100f, 1f);
+
+    public bool TryScreenToWorldObjectPosition(Vector2 screenPosition, out GridPosition worldObjectPosition)
+    {
+        var hit = TryScreenToView(screenPosition, out var viewPosition);
+        worldObjectPosition = new GridPosition((int)MathF.Floor(viewPosition.X), (int)MathF.Floor(viewPosition.Z));
+        return hit;
+    }
+
+    public void Shake(float amplitude, float duration) => Calls.Add("shake");
 }
 
 internal sealed class ScenarioStandIn : IScenario
@@ -93,11 +81,11 @@ internal sealed class ScenarioStandIn : IScenario
 
     public event Action OnOperationFailed = () => { };
 
-    public void HandleBuildStartAction() => throw new NotSupportedException("The HUD opens no build window.");
+    public void HandleBuildStartAction() => Started.Add("build start");
 
-    public void HandleCraftStartAction(LinkToItem recipe) => throw new NotSupportedException("The HUD opens no craft window.");
+    public void HandleCraftStartAction(LinkToItem recipe) => Started.Add($"craft start {recipe}");
 
-    public bool IsWindowOperation(OperationType operationType) => throw new NotSupportedException("The HUD never asks for window operations.");
+    public bool IsWindowOperation(OperationType operationType) => throw new NotSupportedException("the HUD tests never ask");
 }
 
 internal sealed class TextsStandIn : ILocalizationManager

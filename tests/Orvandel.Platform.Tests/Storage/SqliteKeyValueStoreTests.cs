@@ -1,3 +1,4 @@
+using System.Text;
 using Microsoft.Data.Sqlite;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;
@@ -46,6 +47,78 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.True(store.TryGet(text, out var value));
         Assert.Equal(text, value);
         Assert.Equal("kept", store.Get("other"));
+    }
+
+    [Theory]
+    [InlineData("{\"version\":3,\"note\":\"plain ascii\"}")]
+    [InlineData("{\"note\":\"остров, лесопилка и мельница\"}")]
+    [InlineData("{\"note\":\"🌴🏝️ wood 🪵 × 3\"}")]
+    [InlineData("")]
+    public void Utf8_bytes_are_stored_as_text_and_read_back_as_the_same_string(string text)
+    {
+        using (var store = SqliteKeyValueStore.Open(folder.Path))
+        {
+            store.Set("save", "an older value");
+            store.SetUtf8("save", Encoding.UTF8.GetBytes(text));
+            store.SetUtf8("fresh", Encoding.UTF8.GetBytes(text));
+            Assert.Equal(text, store.Get("save"));
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        Assert.Equal(text, reopened.Get("save"));
+        Assert.Equal(text, reopened.Get("fresh"));
+        Assert.Equal(["text", "text"], StoredTypes(reopened.DatabasePath));
+    }
+
+    [Fact]
+    public void A_utf8_value_of_several_megabytes_is_stored_whole()
+    {
+        var text = string.Concat(Enumerable.Repeat("{\"kind\":\"дерево 🌲\",\"x\":12},", 150_000));
+        using var store = SqliteKeyValueStore.Open(folder.Path);
+        store.SetUtf8("save", Encoding.UTF8.GetBytes(text));
+
+        Assert.True(Encoding.UTF8.GetByteCount(text) > 5_000_000);
+        Assert.Equal(text, store.Get("save"));
+    }
+
+    [Fact]
+    public void A_refused_utf8_write_leaves_the_old_value_and_the_store_usable()
+    {
+        using var store = SqliteKeyValueStore.Open(folder.Path);
+        store.SetUtf8("save", "old"u8);
+        using (var connection = new SqliteConnection($"Data Source={store.DatabasePath};Pooling=False"))
+        {
+            connection.Open();
+            using var trigger = connection.CreateCommand();
+            trigger.CommandText =
+                "CREATE TRIGGER refuse BEFORE UPDATE ON entries WHEN NEW.value = 'refused' BEGIN SELECT RAISE(ABORT, 'refused'); END";
+            trigger.ExecuteNonQuery();
+        }
+
+        var refused = Assert.Throws<SqliteException>(() => store.SetUtf8("save", "refused"u8));
+        Assert.Contains("refused", refused.Message, StringComparison.Ordinal);
+        Assert.Equal("old", store.Get("save"));
+
+        // The failed write must not leave its transaction open behind it.
+        store.SetUtf8("save", "next"u8);
+        store.Set("other", "kept");
+        Assert.Equal("next", store.Get("save"));
+        Assert.Equal("kept", store.Get("other"));
+    }
+
+    [Theory]
+    [InlineData("sqlite")]
+    [InlineData("memory")]
+    public void Bytes_that_are_not_utf8_are_refused_and_the_old_value_stays(string kind)
+    {
+        using var sqlite = kind == "sqlite" ? SqliteKeyValueStore.Open(folder.Path) : null;
+        IKeyValueStore store = sqlite ?? (IKeyValueStore)new InMemoryKeyValueStore();
+        store.Set("save", "old");
+
+        // A lone continuation byte and a cut-off three-byte sequence.
+        Assert.Throws<ArgumentException>(() => store.SetUtf8("save", [(byte)'{', 0x80, (byte)'}']));
+        Assert.Throws<ArgumentException>(() => store.SetUtf8("save", [(byte)'a', 0xE2, 0x82]));
+        Assert.Equal("old", store.Get("save"));
     }
 
     [Fact]
@@ -134,6 +207,22 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
         var error = Assert.Single(logs.Errors);
         Assert.Contains(aside, error, StringComparison.Ordinal);
+    }
+
+    private static List<string> StoredTypes(string databasePath)
+    {
+        using var connection = new SqliteConnection($"Data Source={databasePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT typeof(value) FROM entries WHERE key IN ('save', 'fresh')";
+        using var reader = command.ExecuteReader();
+        var types = new List<string>();
+        while (reader.Read())
+        {
+            types.Add(reader.GetString(0));
+        }
+
+        return types;
     }
 
     public static TheoryData<string> Damages() => new() { "not-a-database", "scrambled-pages" };

@@ -30,7 +30,9 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var started = Stopwatch.StartNew();
         for (var kill = 0; kill < kills; kill++)
         {
-            var killAfter = TimeSpan.FromMilliseconds(random.Next(250, 1600));
+            // The runtime and the start-up take about 1.4 s; after that a headless second of play
+            // is about fifty seconds of game time, so writes of the store come thick and fast.
+            var killAfter = TimeSpan.FromMilliseconds(random.Next(700, 2000));
             using (var game = GameProcess.Start(["--headless", "--data-dir", data, "--script", script]))
             {
                 Assert.False(game.HasExitedWithin(killAfter), $"Run {kill} ended on its own:\n{game.Output}");

@@ -1,20 +1,25 @@
 using System.Numerics;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Player;
 
 namespace Orvandel.Game.Tests.Scenarios;
 
 /// <summary>
 /// An avatar whose walks and swings end when the test says so: a new walk cancels the one under
 /// way, as the player mover does, and a swing lands when the test calls <see cref="Hit"/>.
+/// The joystick and ground taps are not scripted.
 /// </summary>
-internal sealed class ScriptedAvatar : IScenarioAvatar
+internal sealed class ScriptedPlayerView : IPlayerView
 {
     private readonly StatefulEventInt<Vector3> position = StatefulEventInt.Create(Vector3.Zero);
     private readonly StatefulEventInt<Vector3> forward = StatefulEventInt.Create(new Vector3(0f, 0f, -1f));
     private Deferred? travel;
     private Deferred? operation;
+
+    public event Action OnManualControl = () => { };
+
+    public event Action<Vector3> OnTravelCommand = _ => { };
 
     public IStatefulEvent<Vector3> CurrentPosition => position;
 
@@ -31,12 +36,17 @@ internal sealed class ScriptedAvatar : IScenarioAvatar
 
     public bool IsSwinging => operation is { CurrentState: BaseDeferred.States.Pending };
 
+    public GridPosition CurrentWorldObjectPosition =>
+        new((int)MathF.Floor(position.Value.X), (int)MathF.Floor(position.Value.Z));
+
     /// <summary>Stands on the centre of a tile (tiles are one view unit wide), facing a direction.</summary>
     public void StandOn(GridPosition tile, Vector3 facing)
     {
         position.Set(new Vector3(tile.X + 0.5f, 0f, tile.Y + 0.5f));
         forward.Set(Vector3.Normalize(facing));
     }
+
+    public void MoveTo(Vector3 viewPosition) => position.Set(viewPosition);
 
     public IPromise Travel(OperationTarget operationTarget)
     {
@@ -81,4 +91,16 @@ internal sealed class ScriptedAvatar : IScenarioAvatar
         operation = null;
         swing.Resolve();
     }
+
+    public void SetMoveCommand(Vector2 direction) => throw NotScripted();
+
+    public void Travel(Vector3 viewPosition) => throw NotScripted();
+
+    public void StopCurrentOperation() => throw NotScripted();
+
+    public void SetPreviousSessionPosition(Vector3 viewPosition) => throw NotScripted();
+
+    public void RegisterDoOperationDelegate(Func<OperationType, LinkToItem, IPromise> doOperation) => throw NotScripted();
+
+    private static NotSupportedException NotScripted() => new("the scripted avatar only walks to targets and plays operations");
 }

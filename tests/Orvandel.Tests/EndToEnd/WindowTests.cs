@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Orvandel.Platform.Storage;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -46,6 +47,37 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         // The oak stands on its tile: bark just above the ground point, leaves higher up.
         Assert.True(CountIn(image, oakX - 10, oakX + 10, oakY - 30, oakY, IsBark) >= 20, "No bark above the oak's tile.");
         Assert.True(CountIn(image, oakX - 40, oakX + 40, oakY - 160, oakY - 40, IsLeaves) >= 400, "No leaves above the oak's tile.");
+    }
+
+    [SkippableFact]
+    public void The_window_opens_at_the_size_it_had_when_the_game_last_ended()
+    {
+        Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
+        var data = folder.File("data");
+        var shot = folder.File("small.png");
+        var script = folder.WriteFile("look.txt", $"wait 1\nscreenshot {shot}\nquit\n");
+
+        var first = GameProcess.Run(["--data-dir", data, "--script", script], timeout);
+        Assert.True(first.ExitCode == 0, first.Output);
+        Assert.Equal(new WindowPlacement(1280, 720, false), StoredPlacement(data));
+
+        // As the player left it last time: smaller, in a window.
+        using (var store = SqliteKeyValueStore.Open(data))
+        {
+            new WindowPlacement(1024, 600, false).Save(store);
+        }
+
+        var second = GameProcess.Run(["--data-dir", data, "--script", script], timeout);
+        Assert.True(second.ExitCode == 0, second.Output);
+        var image = PngImage.Read(shot);
+        Assert.Equal((1024, 600), (image.Width, image.Height));
+        Assert.Equal(new WindowPlacement(1024, 600, false), StoredPlacement(data));
+    }
+
+    private static WindowPlacement StoredPlacement(string data)
+    {
+        using var store = SqliteKeyValueStore.Open(data);
+        return WindowPlacement.Load(store);
     }
 
     private static bool IsWater((byte R, byte G, byte B) c) => c.B > c.R + 60 && c.B > c.G + 20;

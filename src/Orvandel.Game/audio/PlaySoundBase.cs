@@ -134,17 +134,24 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
         }
     }
 
-    protected SFXData BuildRequest(bool loop) => new()
+    /// <summary>The clips the next sound is drawn from; a trigger that picks by circumstance narrows them.</summary>
+    protected virtual IReadOnlyList<LinkToAudioClip> ChooseClips() => clipsToPlay;
+
+    protected SFXData BuildRequest(bool loop)
     {
-        linkToAudioClip = clipsToPlay.Count == 0 ? default : clipsToPlay[Random.Range(0, clipsToPlay.Count)],
-        source = SceneObject,
-        sourcePosition = Transform.Position,
-        type = Type,
-        pitch = pitch + Random.Range(-pitchSpread, pitchSpread),
-        loop = loop,
-        volume = volume,
-        priority = priority,
-    };
+        var clips = ChooseClips();
+        return new()
+        {
+            linkToAudioClip = clips.Count == 0 ? default : clips[Random.Range(0, clips.Count)],
+            source = SceneObject,
+            sourcePosition = Transform.Position,
+            type = Type,
+            pitch = pitch + Random.Range(-pitchSpread, pitchSpread),
+            loop = loop,
+            volume = volume,
+            priority = priority,
+        };
+    }
 
     private bool ChancePasses() => Random.Value * 100f < playSoundChancePercent;
 

@@ -17,4 +17,10 @@ public sealed class ViewDependencies
 
     /// <summary>The game clock in whole seconds.</summary>
     public Func<long>? GameClock { get; init; }
+
+    /// <summary>Whether the dealer is at the stall; none: the stall stays empty.</summary>
+    public IQuestGenerationSignals? QuestGeneration { get; init; }
+
+    /// <summary>Adds what other modules hang on an object's view (its sounds) to each view as it is made.</summary>
+    public Action<WorldObjectView, WorldObject.Data>? DecorateWorldObjectView { get; init; }
 }

@@ -101,7 +101,13 @@ public sealed class ViewTemplates
             view.presentationPoints.Add(model);
         }
 
+        if (look.Model == "dealer")
+        {
+            AddDealer(model, look.Stages[0], data.size.X * tile, data.size.Y * tile);
+        }
+
         AddEffects(view, root, data, spinners);
+        dependencies.DecorateWorldObjectView?.Invoke(view, data);
         return view;
     }
 
@@ -141,6 +147,26 @@ public sealed class ViewTemplates
             var working = root.AddComponent(new WorldObjectWorkingAnimation(view, endOfCraftTime, clock));
             working.Spinners.AddRange(spinners);
         }
+    }
+
+    private void AddDealer(SceneObject model, ModelStageLook stage, float width, float depth)
+    {
+        var scene = model.Scene;
+        var presence = scene.CreateObject("dealer presence", model);
+        var trading = scene.CreateObject("trading", presence);
+        foreach (var part in DealerModels.Trading(stage, width, depth))
+        {
+            AddPart(trading, part);
+        }
+
+        var left = scene.CreateObject("left", presence);
+        foreach (var part in DealerModels.Left(stage, width, depth))
+        {
+            AddPart(left, part);
+        }
+
+        var generator = configManager.GameSettings.quests.questGeneration.dealerQuestGenerator;
+        presence.AddComponent(new DealerView(dependencies.QuestGeneration, generator) { dealerTradingRoot = trading, dealerLeftRoot = left });
     }
 
     private WorldItemView BuildPile(SceneObject root, IconLook look)

@@ -13,7 +13,7 @@ namespace Orvandel.Game.Tests.Views;
 /// <summary>The shipped island with its views on a headless host.</summary>
 internal sealed class IslandRig : IDisposable
 {
-    public IslandRig(IConfigManager? config = null, bool withCamera = true)
+    public IslandRig(IConfigManager? config = null, bool withCamera = true, IQuestGenerationSignals? quests = null, Action<WorldObjectView, WorldObject.Data>? decorate = null)
     {
         Host = new HeadlessHost();
         Timers = new Timers(Host.Host.Time);
@@ -27,6 +27,8 @@ internal sealed class IslandRig : IDisposable
             AvatarPosition = () => Player.CurrentPosition.Value,
             EndOfCraftTime = World.GetEndOfCraftTime,
             GameClock = () => Clock.Value,
+            QuestGeneration = quests,
+            DecorateWorldObjectView = decorate,
         }, Target);
     }
 

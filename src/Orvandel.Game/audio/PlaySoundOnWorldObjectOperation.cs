@@ -1,0 +1,39 @@
+using Orvandel.Game.Data;
+using Orvandel.Game.Views;
+using Orvandel.Platform.Randomness;
+
+namespace Orvandel.Game.Audio;
+
+/// <summary>A one-shot whenever its world object's view reports an update by one operation.</summary>
+public sealed class PlaySoundOnWorldObjectOperation : PlaySoundBase
+{
+    private readonly WorldObjectView parentView;
+
+    public PlaySoundOnWorldObjectOperation(IAudioManager audioManager, IRandom random, WorldObjectView parentView, OperationType operationType)
+        : base(audioManager, random)
+    {
+        ArgumentNullException.ThrowIfNull(parentView);
+        this.parentView = parentView;
+        this.operationType = operationType;
+    }
+
+    public OperationType operationType { get; }
+
+    public override SoundType Type => SoundType.WorldSFX;
+
+    protected override void OnCreated()
+    {
+        base.OnCreated();
+        parentView.OnStateUpdated += OnStateUpdated;
+    }
+
+    protected override void OnDestroyed() => parentView.OnStateUpdated -= OnStateUpdated;
+
+    private void OnStateUpdated(WorldObjectState state, OperationType updatedBy)
+    {
+        if (updatedBy == operationType)
+        {
+            PlaySound();
+        }
+    }
+}

@@ -49,18 +49,24 @@ internal static partial class ModuleRegistrations
     /// and the highlight of the scenario's target, all following the world from then on; and
     /// lets the avatar follow the scenario's target and tool troubles.
     /// </summary>
-    private static void CreateWorldViews()
+    private static void CreateWorldViews(GameServices services)
     {
         var views = (ViewsManager)Root.ViewsManager;
         var world = Root.World;
         var scenario = (Scenario)Root.Scenario;
-        ((PlayerView)views.PlayerView).ConnectScenario(scenario);
+        var avatar = (PlayerView)views.PlayerView;
+        avatar.ConnectScenario(scenario);
+        var audio = Root.AudioManager;
+        var objectSounds = IslandSounds.ObjectSounds(audio, services.Random);
+        IslandSounds.AttachToAvatar(avatar, audio, services.Random);
+        IslandSounds.StartMusic(services.Host.Scene, audio, services.Random);
         views.CreateWorldViews(world, new ViewDependencies
         {
             Camera = (IPresentationCamera)Root.CameraController.Mover,
             AvatarPosition = () => views.PlayerView.CurrentPosition.Value,
             EndOfCraftTime = world.GetEndOfCraftTime,
             GameClock = static () => Root.ProfileManager.Time.Value,
+            DecorateWorldObjectView = objectSounds.Attach,
         }, scenario.CurrentOperationTarget);
     }
 }

@@ -98,7 +98,7 @@ internal static partial class ModuleRegistrations
             void CreateWorldViewsOnce()
             {
                 saves.OnPlayerStateApplied -= CreateWorldViewsOnce;
-                CreateWorldViews();
+                CreateWorldViews(services);
             }
         });
         factory.Register<IProfileManager>(() =>

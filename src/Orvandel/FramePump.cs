@@ -44,7 +44,8 @@ internal sealed class FramePump(GameHost host, ApplicationLifecycle application,
                 throw;
             }
 
-            overlay.Report(recorder.FrameEnded());
+            var drawn = surface.Window?.LastFrame;
+            overlay.Report(recorder.FrameEnded(), drawn?.DrawCalls ?? -1, drawn?.UiCommands ?? -1);
             FrameShown();
             if (!running)
             {

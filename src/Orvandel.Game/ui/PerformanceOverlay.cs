@@ -35,7 +35,7 @@ public sealed class PerformanceOverlay : Component, IFrameUpdatable
         ArgumentNullException.ThrowIfNull(rawInput);
         var canvas = ui.CreateCanvas("Performance", sortOrder: 2000);
         canvas.ReferenceResolution = UiLook.ReferenceResolution;
-        var box = UiBuild.Place(canvas.Rect, "Figures", new Vector2(0f, 0f), new Vector2(8f, 8f), new Vector2(240f, 36f));
+        var box = UiBuild.Place(canvas.Rect, "Figures", new Vector2(0f, 0f), new Vector2(8f, 8f), new Vector2(460f, 36f));
         UiBuild.Picture(box, null, new ColorRgba(0, 0, 0, 160)).RaycastTarget = false;
         var text = UiBuild.Text(box, "Label", string.Empty, 18f, new ColorRgba(180, 255, 160), TextAlignment.MiddleLeft);
         var overlay = canvas.SceneObject.AddComponent<PerformanceOverlay>();
@@ -46,9 +46,17 @@ public sealed class PerformanceOverlay : Component, IFrameUpdatable
         return overlay;
     }
 
-    /// <summary>Adds one frame of the given real length.</summary>
-    public void Report(double frameSeconds)
+    /// <summary>3D draw calls of the last frame, or −1 where the backend does not count them.</summary>
+    public int DrawCalls { get; private set; } = -1;
+
+    /// <summary>Interface drawing commands of the last frame, or −1 where not counted.</summary>
+    public int InterfaceCommands { get; private set; } = -1;
+
+    /// <summary>Adds one frame of the given real length, with what drawing it took when known.</summary>
+    public void Report(double frameSeconds, int drawCalls = -1, int interfaceCommands = -1)
     {
+        DrawCalls = drawCalls;
+        InterfaceCommands = interfaceCommands;
         if (frameSeconds <= 0 || double.IsNaN(frameSeconds))
         {
             return;
@@ -67,7 +75,9 @@ public sealed class PerformanceOverlay : Component, IFrameUpdatable
         frames = 0;
         if (label is { } text)
         {
-            text.Text = string.Format(CultureInfo.InvariantCulture, "FPS {0:0}   {1:0.0} ms", FramesPerSecond, FrameMilliseconds);
+            text.Text = DrawCalls < 0
+                ? string.Format(CultureInfo.InvariantCulture, "FPS {0:0}   {1:0.0} ms", FramesPerSecond, FrameMilliseconds)
+                : string.Format(CultureInfo.InvariantCulture, "FPS {0:0}   {1:0.0} ms   draw calls {2} + {3} ui", FramesPerSecond, FrameMilliseconds, DrawCalls, InterfaceCommands);
         }
     }
 

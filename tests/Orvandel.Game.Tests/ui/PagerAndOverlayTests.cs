@@ -97,6 +97,23 @@ public sealed class PagerAndOverlayTests
     }
 
     [Fact]
+    public void The_performance_overlay_shows_draw_calls_when_the_backend_counts_them()
+    {
+        using var rig = new UiRig();
+        var overlay = PerformanceOverlay.Create(rig.Host.Host.Ui, rig.Host.Input);
+        for (var i = 0; i < 60; i++)
+        {
+            overlay.Report(1.0 / 60, drawCalls: 3, interfaceCommands: 120);
+        }
+
+        rig.Host.KeyDown(Key.F3);
+        rig.Host.Step();
+
+        Assert.Equal(3, overlay.DrawCalls);
+        Assert.Contains(rig.Host.DrawList.Commands, c => c.Text is { } text && text.Contains("draw calls 3 + 120 ui", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Show_hud_leaves_only_the_hud_on_the_stack()
     {
         using var rig = new UiRig();

@@ -25,28 +25,36 @@ public sealed partial class PathBuilder
     private const int twoAxisStep = 3;
     private const int maxCycles = 100;
 
-    private const byte readyFlag = 1;
-    private const byte walkabilityKnownFlag = 2;
-    private const byte walkableFlag = 4;
+    // A slot packs the best known distance from the start above three flags, so one read answers
+    // everything a neighbour check asks.
+    private const int readyFlag = 1;
+    private const int walkabilityKnownFlag = 2;
+    private const int walkableFlag = 4;
+    private const int flagBits = 3;
+    private const int flagMask = (1 << flagBits) - 1;
+    private const int unreached = int.MaxValue >> flagBits;
+    private const int freshSlot = unreached << flagBits;
+
+    // The frame around the area reads as known and unwalkable, so neighbours need no bounds checks.
+    private const int frameSlot = freshSlot | walkabilityKnownFlag;
 
     private readonly RectAreaInt area;
     private readonly INavigator navigator;
-    private readonly int height;
 
-    // One slot per position of the area, column by column so that the index is the scan order.
-    // A slot whose stamp is not the current search's reads as the default cell: resetting is free.
-    private readonly int[] stamps;
-    private readonly int[] distancesFromStart;
-    private readonly byte[] flags;
+    // One slot per position of the area and its frame, column by column so that the index is the
+    // scan order. Only the slots a search touched are reset before the next one.
+    private readonly int stride;
+    private readonly int[] slots;
+    private readonly int[] touched;
+    private int touchedCount;
 
     private readonly LengthBuckets candidates;
-    private readonly SearchHeap passQueue;
+    private readonly ScanOrderQueue passQueue = new();
     private readonly List<GridPosition> lastPath = [];
     private long[] nextPass;
     private int nextPassCount;
     private GridPosition[] walkBack;
     private GridPosition[] kept;
-    private int currentStamp;
     private GridPosition currentGoal;
 
     public PathBuilder(RectAreaInt area, INavigator navigator)
@@ -54,13 +62,26 @@ public sealed partial class PathBuilder
         ArgumentNullException.ThrowIfNull(navigator);
         this.area = area;
         this.navigator = navigator;
-        height = Math.Max(0, area.height);
-        var size = checked(Math.Max(0, area.width) * height);
-        stamps = new int[size];
-        distancesFromStart = new int[size];
-        flags = new byte[size];
+        var width = Math.Max(0, area.width);
+        var height = Math.Max(0, area.height);
+        var positions = (long)width * height;
+
+        // Every distance stays below three steps per position, which must fit above the flags.
+        if (positions * twoAxisStep >= unreached)
+        {
+            throw new ArgumentOutOfRangeException(nameof(area), area, "The area is too large for a path search.");
+        }
+
+        stride = height + 2;
+        slots = new int[checked((width + 2) * stride)];
+        Array.Fill(slots, frameSlot);
+        for (var column = 1; column <= width; column++)
+        {
+            Array.Fill(slots, freshSlot, (column * stride) + 1, height);
+        }
+
+        touched = new int[positions];
         candidates = new LengthBuckets(256);
-        passQueue = new SearchHeap(256);
         nextPass = new long[256];
         walkBack = new GridPosition[256];
         kept = new GridPosition[256];
@@ -75,28 +96,24 @@ public sealed partial class PathBuilder
     /// <summary>What the last search knows about a position; the default cell off the area or where it did not reach.</summary>
     public Cell GetCell(GridPosition position)
     {
-        if (!TryGetIndex(position, out var index) || stamps[index] != currentStamp || (flags[index] & readyFlag) == 0)
+        if (!area.Belongs(position))
         {
             return Cell.Default;
         }
 
-        return new Cell(true, distancesFromStart[index], GetShortestPathLength(position, currentGoal));
+        var slot = slots[IndexOf(position.X, position.Y)];
+        return (slot & readyFlag) == 0
+            ? Cell.Default
+            : new Cell(true, slot >> flagBits, GetShortestPathLength(position, currentGoal));
     }
 
     /// <summary>Cost of the shortest way over open ground: 3 per diagonal step, 2 per straight one.</summary>
-    public static int GetShortestPathLength(GridPosition a, GridPosition b)
-    {
-        var dx = Math.Abs(a.X - b.X);
-        var dy = Math.Abs(a.Y - b.Y);
-        return Math.Min(dx, dy) + (2 * Math.Max(dx, dy));
-    }
+    public static int GetShortestPathLength(GridPosition a, GridPosition b) => Estimate(a.X, a.Y, b.X, b.Y);
 
     public void BuildPath(GridPosition from, GridPosition to, List<GridPosition> toFill)
     {
         ArgumentNullException.ThrowIfNull(toFill);
         StartSearch(to);
-        candidates.Clear();
-        nextPassCount = 0;
 
         var searchArea = RectAreaInt.FromBounds(
             Math.Min(from.X, to.X) - 1,
@@ -104,20 +121,24 @@ public sealed partial class PathBuilder
             Math.Max(from.X, to.X) + 1,
             Math.Max(from.Y, to.Y) + 1).Clamp(area);
         var bound = GetShortestPathLength(from, to);
-        if (TryGetIndex(from, out var fromIndex))
+        if (area.Belongs(from))
         {
-            Touch(fromIndex);
-            flags[fromIndex] |= readyFlag;
-            distancesFromStart[fromIndex] = 0;
-            OfferNeighbours(from, fromIndex, bound, passArea: default, inPass: false, from, to);
+            var fromIndex = IndexOf(from.X, from.Y);
+            if ((slots[fromIndex] & walkabilityKnownFlag) == 0)
+            {
+                Learn(fromIndex, from);
+            }
+
+            slots[fromIndex] = (slots[fromIndex] & (walkabilityKnownFlag | walkableFlag)) | readyFlag;
+            OfferStartNeighbours(from, fromIndex, bound);
         }
 
-        var hasGoalIndex = TryGetIndex(to, out var toIndex);
+        var toIndex = area.Belongs(to) ? IndexOf(to.X, to.Y) : -1;
         var raiseCounter = 0;
         while (true)
         {
             var foundSomething = RunPass(ref searchArea, bound, from, to);
-            if (hasGoalIndex && IsReady(toIndex))
+            if (toIndex >= 0 && (slots[toIndex] & readyFlag) != 0)
             {
                 break;
             }
@@ -152,346 +173,39 @@ public sealed partial class PathBuilder
         toFill.AddRange(lastPath);
     }
 
-    private bool RunPass(ref RectAreaInt searchArea, int bound, GridPosition from, GridPosition to)
+    private static int Estimate(int x, int y, int toX, int toY)
     {
-        var passArea = searchArea;
-        var foundSomething = false;
-        passQueue.Clear();
-        var deferred = 0;
-        for (var i = 0; i < nextPassCount; i++)
-        {
-            var entry = nextPass[i];
-            if (passArea.Belongs(PositionOf(entry)))
-            {
-                passQueue.Push(entry);
-            }
-            else
-            {
-                nextPass[deferred++] = entry;
-            }
-        }
-
-        nextPassCount = deferred;
-        while (passQueue.Count > 0)
-        {
-            var entry = passQueue.Pop();
-            var index = (int)(entry >> 32);
-            if (IsReady(index))
-            {
-                continue;
-            }
-
-            var position = PositionOf(entry);
-            flags[index] |= readyFlag;
-            foundSomething = true;
-            searchArea = searchArea.Expand(position, 1).Clamp(area);
-            OfferNeighbours(position, index, bound, passArea, inPass: true, from, to);
-        }
-
-        return foundSomething;
-    }
-
-    /// <summary>Lets the neighbours of a newly solved position take their way through it.</summary>
-    private void OfferNeighbours(
-        GridPosition position, int index, int bound, RectAreaInt passArea, bool inPass, GridPosition from, GridPosition to)
-    {
-        var distance = distancesFromStart[index];
-        for (var i = -1; i <= 1; i++)
-        {
-            var x = position.X + i;
-            if (x < area.xMin || x > area.xMax)
-            {
-                continue;
-            }
-
-            for (var j = -1; j <= 1; j++)
-            {
-                var y = position.Y + j;
-                if ((i == 0 && j == 0) || y < area.yMin || y > area.yMax)
-                {
-                    continue;
-                }
-
-                var neighbour = new GridPosition(x, y);
-                var neighbourIndex = index + (i * height) + j;
-                Touch(neighbourIndex);
-                if ((flags[neighbourIndex] & readyFlag) != 0 || !IsWalkableTouched(neighbour, neighbourIndex))
-                {
-                    continue;
-                }
-
-                var candidate = distance + (i != 0 && j != 0 ? twoAxisStep : oneAxisStep);
-                if (candidate >= distancesFromStart[neighbourIndex])
-                {
-                    continue;
-                }
-
-                distancesFromStart[neighbourIndex] = candidate;
-                var length = candidate + GetShortestPathLength(neighbour, to);
-                if (length > bound)
-                {
-                    candidates.Push(length, Entry(neighbourIndex, x));
-                    continue;
-                }
-
-                if (length < bound)
-                {
-                    throw new PathBuildingException(string.Format(
-                        CultureInfo.InvariantCulture,
-                        "path found that is shorter than expected during calculation: from {0} to {1}, in cell {2}",
-                        from,
-                        to,
-                        neighbour));
-                }
-
-                if (inPass && neighbourIndex > index && passArea.Belongs(neighbour))
-                {
-                    passQueue.Push(Entry(neighbourIndex, x));
-                }
-                else
-                {
-                    AddToNextPass(Entry(neighbourIndex, x));
-                }
-            }
-        }
-    }
-
-    /// <summary>
-    /// Finds the shortest length among the unsolved walkable positions next to solved ones and
-    /// hands those positions to the next pass. Every solved position lies within the bound, and a
-    /// step changes a length by at most 6, so candidates lie within 6 above it.
-    /// </summary>
-    private bool TryTakeShortestCandidates(int bound, out int shortest)
-    {
-        for (var length = bound + 1; length <= bound + LengthBuckets.Span; length++)
-        {
-            var found = false;
-            while (candidates.TryPop(length, out var entry))
-            {
-                var index = (int)(entry >> 32);
-                if (!IsReady(index) && distancesFromStart[index] + GetShortestPathLength(PositionOf(entry), currentGoal) == length)
-                {
-                    AddToNextPass(entry);
-                    found = true;
-                }
-            }
-
-            if (found)
-            {
-                shortest = length;
-                return true;
-            }
-        }
-
-        shortest = 0;
-        return false;
-    }
-
-    private void FinalizePath(GridPosition from, GridPosition to)
-    {
-        lastPath.Clear();
-        var count = 0;
-        var current = to;
-        while (current != from)
-        {
-            Append(ref walkBack, ref count, current);
-            var previous = StepBack(current);
-            if (previous == current)
-            {
-                for (var i = count - 1; i >= 0; i--)
-                {
-                    lastPath.Add(walkBack[i]);
-                }
-
-                throw new PathBuildingException(string.Format(
-                    CultureInfo.InvariantCulture, "PATH ERROR: path reverse from {0} to {1} stuck in point {2}", to, from, current));
-            }
-
-            current = previous;
-        }
-
-        Append(ref walkBack, ref count, from);
-        Straighten(count);
-    }
-
-    /// <summary>
-    /// Drops waypoint i + 1 wherever waypoint i sees waypoint i + 2, for i from the third last down
-    /// to the first, then the start. The list runs start first; walkBack holds it goal first, and
-    /// what has been kept beyond waypoint i sits on a stack whose top is waypoint i + 1.
-    /// </summary>
-    private void Straighten(int count)
-    {
-        var keptCount = 0;
-        Append(ref kept, ref keptCount, walkBack[0]);
-        if (count > 1)
-        {
-            Append(ref kept, ref keptCount, walkBack[1]);
-        }
-
-        for (var i = count - 3; i >= 0; i--)
-        {
-            var waypoint = walkBack[count - 1 - i];
-            if (IsStraightLineWalkable(waypoint, kept[keptCount - 2]))
-            {
-                keptCount--;
-            }
-
-            Append(ref kept, ref keptCount, waypoint);
-        }
-
-        // The top of the stack is the start, which the path leaves out.
-        for (var k = keptCount - 2; k >= 0; k--)
-        {
-            lastPath.Add(kept[k]);
-        }
-    }
-
-    private GridPosition StepBack(GridPosition position)
-    {
-        TryGetIndex(position, out var index);
-        var best = position;
-        var bestDistance = distancesFromStart[index];
-        var bestLength = bestDistance + GetShortestPathLength(position, currentGoal);
-        for (var i = -1; i <= 1; i++)
-        {
-            for (var j = -1; j <= 1; j++)
-            {
-                var candidate = new GridPosition(position.X + i, position.Y + j);
-                if (!TryGetIndex(candidate, out var candidateIndex) || !IsReady(candidateIndex))
-                {
-                    continue;
-                }
-
-                var distance = distancesFromStart[candidateIndex];
-                var length = distance + GetShortestPathLength(candidate, currentGoal);
-                if (distance < bestDistance && length <= bestLength)
-                {
-                    best = candidate;
-                    bestDistance = distance;
-                    bestLength = length;
-                }
-            }
-        }
-
-        return best;
-    }
-
-    private bool IsStraightLineWalkable(GridPosition a, GridPosition b)
-    {
-        var dx = b.X - a.X;
-        var dy = b.Y - a.Y;
-        var steps = Math.Max(Math.Abs(dx), Math.Abs(dy));
-        if (steps == 0)
-        {
-            return IsWalkable(a);
-        }
-
-        for (var s = 0; s <= steps; s++)
-        {
-            var t = s / (float)steps;
-            var x = (int)MathF.Round(a.X + (t * dx), MidpointRounding.ToEven);
-            var y = (int)MathF.Round(a.Y + (t * dy), MidpointRounding.ToEven);
-            if (!IsWalkable(new GridPosition(x, y)))
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    private bool IsWalkable(GridPosition position)
-    {
-        if (!TryGetIndex(position, out var index))
-        {
-            return navigator.IsWalkable(position);
-        }
-
-        Touch(index);
-        return IsWalkableTouched(position, index);
-    }
-
-    private bool IsWalkableTouched(GridPosition position, int index)
-    {
-        var cellFlags = flags[index];
-        if ((cellFlags & walkabilityKnownFlag) == 0)
-        {
-            cellFlags |= walkabilityKnownFlag;
-            if (navigator.IsWalkable(position))
-            {
-                cellFlags |= walkableFlag;
-            }
-
-            flags[index] = cellFlags;
-        }
-
-        return (cellFlags & walkableFlag) != 0;
+        var dx = Math.Abs(x - toX);
+        var dy = Math.Abs(y - toY);
+        return Math.Min(dx, dy) + (2 * Math.Max(dx, dy));
     }
 
     private void StartSearch(GridPosition goal)
     {
         currentGoal = goal;
-        currentStamp++;
-        if (currentStamp == 0)
+        for (var i = 0; i < touchedCount; i++)
         {
-            Array.Clear(stamps);
-            currentStamp = 1;
-        }
-    }
-
-    private void Touch(int index)
-    {
-        if (stamps[index] == currentStamp)
-        {
-            return;
+            slots[touched[i]] = freshSlot;
         }
 
-        stamps[index] = currentStamp;
-        distancesFromStart[index] = int.MaxValue;
-        flags[index] = 0;
+        touchedCount = 0;
+        candidates.Clear();
+        nextPassCount = 0;
     }
 
-    private bool IsReady(int index) => stamps[index] == currentStamp && (flags[index] & readyFlag) != 0;
-
-    private bool TryGetIndex(GridPosition position, out int index)
+    /// <summary>Asks the navigator once per search whether a position of the area is walkable.</summary>
+    private int Learn(int index, GridPosition position)
     {
-        if (!area.Belongs(position))
+        var slot = slots[index] | walkabilityKnownFlag;
+        if (navigator.IsWalkable(position))
         {
-            index = -1;
-            return false;
+            slot |= walkableFlag;
         }
 
-        index = ((position.X - area.xMin) * height) + (position.Y - area.yMin);
-        return true;
+        slots[index] = slot;
+        touched[touchedCount++] = index;
+        return slot;
     }
 
-    /// <summary>A position as the queues hold it: its index above, its column below, so no division is needed to get it back.</summary>
-    private long Entry(int index, int x) => ((long)index << 32) | (uint)(x - area.xMin);
-
-    private GridPosition PositionOf(long entry)
-    {
-        var index = (int)(entry >> 32);
-        var column = (int)(uint)entry;
-        return new GridPosition(column + area.xMin, index - (column * height) + area.yMin);
-    }
-
-    private void AddToNextPass(long entry)
-    {
-        if (nextPassCount == nextPass.Length)
-        {
-            Array.Resize(ref nextPass, nextPass.Length * 2);
-        }
-
-        nextPass[nextPassCount++] = entry;
-    }
-
-    private static void Append(ref GridPosition[] buffer, ref int count, GridPosition position)
-    {
-        if (count == buffer.Length)
-        {
-            Array.Resize(ref buffer, buffer.Length * 2);
-        }
-
-        buffer[count++] = position;
-    }
+    private int IndexOf(int x, int y) => ((x - area.xMin + 1) * stride) + (y - area.yMin + 1);
 }

@@ -22,6 +22,13 @@ public sealed partial class World : IWorld, IFrameUpdatable
     private readonly Dictionary<GridPosition, WorldItemState> worldItemStateMap = [];
     private readonly List<IEnumerator> routines = [];
     private readonly List<IEnumerator> startedRoutines = [];
+
+    // A pass starts a routine per object to spawn, hundreds at once; stepping them all in one
+    // frame would take milliseconds. So one round of steps (each routine once, in order) may spread
+    // over several frames: the steps come in the same order as one round per frame would give, and
+    // no routine is stepped twice in a frame.
+    internal const int RoutineStepsPerFrame = 32;
+    private int roundCursor;
     private IConfigManager configManager = null!;
     private IMobileNotifications mobileNotifications = null!;
     private IStatefulEvent<long> time = null!;
@@ -112,6 +119,7 @@ public sealed partial class World : IWorld, IFrameUpdatable
         // Routines of the previous world would spawn into and refill the new one.
         routines.Clear();
         startedRoutines.Clear();
+        roundCursor = 0;
         nextCraftedItemFinishTime = 0;
 
         loadingObjects = true;
@@ -157,22 +165,33 @@ public sealed partial class World : IWorld, IFrameUpdatable
     public WorldObjectState GetAnyWorldObject(LinkToWorldObject linkToWorldObject) =>
         worldObjectsManager.GetAnyWorldObject(linkToWorldObject);
 
-    /// <summary>Steps every running routine once; routines started during a frame begin in the next.</summary>
+    /// <summary>
+    /// Steps the running routines, each once per round; a round takes as many frames as it needs
+    /// at <see cref="RoutineStepsPerFrame"/> steps per frame. Routines started meanwhile join the next round.
+    /// </summary>
     public void Update()
     {
-        if (startedRoutines.Count > 0)
+        if (roundCursor == 0 && startedRoutines.Count > 0)
         {
             routines.AddRange(startedRoutines);
             startedRoutines.Clear();
         }
 
-        for (var i = 0; i < routines.Count; i++)
+        for (var steps = 0; steps < RoutineStepsPerFrame && roundCursor < routines.Count; steps++)
         {
-            if (!routines[i].MoveNext())
+            if (routines[roundCursor].MoveNext())
             {
-                routines.RemoveAt(i);
-                i--;
+                roundCursor++;
             }
+            else
+            {
+                routines.RemoveAt(roundCursor);
+            }
+        }
+
+        if (roundCursor >= routines.Count)
+        {
+            roundCursor = 0;
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BenchmarkDotNet.Attributes;
 using Orvandel.Game.Core;
 using Orvandel.Game.Worlds;
@@ -5,8 +6,9 @@ using Orvandel.Game.Worlds;
 namespace Orvandel.Benchmarks.Worlds;
 
 /// <summary>
-/// The same path queries on random islands with a fifth of the tiles under water, answered by the
-/// world's path builder, a plain A* and QuikGraph's A*. The set holds the queries the path builder
+/// The same path queries on random square islands with a fifth of the tiles under water and on the
+/// shipped island with its bridge built, answered by the world's path builder, a plain A* and
+/// QuikGraph's A*. The set holds the queries the path builder
 /// answers (it gives up after a hundred bound raises); the set-up checks the costs (the two A*s
 /// equal, the path builder never cheaper) and prints how many queries differ or were given up.
 /// </summary>
@@ -21,27 +23,38 @@ public class PathBenchmarks
     private ReferenceAStar reference = null!;
     private QuikGraphPathSearch quikGraph = null!;
 
-    [Params(64, 256, 512)]
-    public int Size { get; set; }
+    /// <summary>"random N" for a random N × N island, "shipped" for the game's own.</summary>
+    [Params("random 64", "random 256", "random 512", "shipped")]
+    public string Island { get; set; } = "shipped";
 
     [GlobalSetup]
     public void Setup()
     {
-        var island = BenchIsland.Random(Size, 0.2, seed: Size);
-        island.Load([], lastGenerationTime: 1);
-        navigator = island.World.Navigator;
-        reference = new ReferenceAStar(Size, island.Walkable);
-        quikGraph = new QuikGraphPathSearch(Size, island.Walkable);
+        var (world, seed) = Island == "shipped" ? (ShippedIsland.NewGameWithBridge(), 65) : RandomIsland();
+        navigator = world.Navigator;
+        var width = world.WorldObjectsMapSize.X;
+        var height = world.WorldObjectsMapSize.Y;
+        var walkable = new bool[width * height];
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                walkable[(x * height) + y] = world.IsWalkable(new GridPosition(x, y));
+            }
+        }
 
-        var random = new Random(Size + 1);
+        reference = new ReferenceAStar(width, height, walkable);
+        quikGraph = new QuikGraphPathSearch(width, height, walkable);
+
+        var random = new Random(seed);
         var chosen = new List<(GridPosition, GridPosition)>();
         var refused = 0;
         var unreachable = 0;
         var longer = 0;
         while (chosen.Count < queryCount)
         {
-            var from = new GridPosition(random.Next(Size), random.Next(Size));
-            var to = new GridPosition(random.Next(Size), random.Next(Size));
+            var from = new GridPosition(random.Next(width), random.Next(height));
+            var to = new GridPosition(random.Next(width), random.Next(height));
             if (!navigator.IsWalkable(from) || !navigator.IsWalkable(to) || from == to)
             {
                 continue;
@@ -84,7 +97,7 @@ public class PathBenchmarks
 
         queries = [.. chosen];
         Console.WriteLine(
-            $"// {Size}²: {queryCount} queries kept, {longer} of them a little longer than the cheapest; " +
+            $"// {Island}: {queryCount} queries kept, {longer} of them a little longer than the cheapest; " +
             $"the path builder gave up on {refused} reachable ones, {unreachable} were unreachable");
     }
 
@@ -124,6 +137,14 @@ public class PathBenchmarks
         }
 
         return total;
+    }
+
+    private (World World, int Seed) RandomIsland()
+    {
+        var size = int.Parse(Island["random ".Length..], CultureInfo.InvariantCulture);
+        var island = BenchIsland.Random(size, 0.2, seed: size);
+        island.Load([], lastGenerationTime: 1);
+        return (island.World, size + 1);
     }
 
     /// <summary>The straightened path's cost: a straight walkable segment costs its open-ground length.</summary>

@@ -6,12 +6,13 @@ namespace Orvandel.Benchmarks.Worlds;
 /// <summary>QuikGraph's A* over the same grid, built once as a graph of walkable tiles.</summary>
 internal sealed class QuikGraphPathSearch
 {
-    private readonly int size;
+    private readonly int height;
     private readonly AdjacencyGraph<int, TaggedEdge<int, double>> graph = new();
 
-    public QuikGraphPathSearch(int size, bool[] walkable)
+    /// <summary>A search over a <paramref name="width"/> × <paramref name="height"/> grid; <paramref name="walkable"/> is indexed by x * height + y.</summary>
+    public QuikGraphPathSearch(int width, int height, bool[] walkable)
     {
-        this.size = size;
+        this.height = height;
         for (var index = 0; index < walkable.Length; index++)
         {
             if (walkable[index])
@@ -20,11 +21,11 @@ internal sealed class QuikGraphPathSearch
             }
         }
 
-        for (var x = 0; x < size; x++)
+        for (var x = 0; x < width; x++)
         {
-            for (var y = 0; y < size; y++)
+            for (var y = 0; y < height; y++)
             {
-                if (!walkable[(x * size) + y])
+                if (!walkable[(x * height) + y])
                 {
                     continue;
                 }
@@ -35,9 +36,9 @@ internal sealed class QuikGraphPathSearch
                     {
                         var nx = x + i;
                         var ny = y + j;
-                        if ((i != 0 || j != 0) && nx >= 0 && ny >= 0 && nx < size && ny < size && walkable[(nx * size) + ny])
+                        if ((i != 0 || j != 0) && nx >= 0 && ny >= 0 && nx < width && ny < height && walkable[(nx * height) + ny])
                         {
-                            graph.AddEdge(new TaggedEdge<int, double>((x * size) + y, (nx * size) + ny, i != 0 && j != 0 ? 3 : 2));
+                            graph.AddEdge(new TaggedEdge<int, double>((x * height) + y, (nx * height) + ny, i != 0 && j != 0 ? 3 : 2));
                         }
                     }
                 }
@@ -47,14 +48,14 @@ internal sealed class QuikGraphPathSearch
 
     public int FindCost(int fromX, int fromY, int toX, int toY)
     {
-        var goal = (toX * size) + toY;
+        var goal = (toX * height) + toY;
         var search = new AStarShortestPathAlgorithm<int, TaggedEdge<int, double>>(
             graph,
             static edge => edge.Tag,
             vertex =>
             {
-                var dx = Math.Abs((vertex / size) - toX);
-                var dy = Math.Abs((vertex % size) - toY);
+                var dx = Math.Abs((vertex / height) - toX);
+                var dy = Math.Abs((vertex % height) - toY);
                 return Math.Min(dx, dy) + (2 * Math.Max(dx, dy));
             });
         search.ExamineVertex += vertex =>
@@ -64,7 +65,7 @@ internal sealed class QuikGraphPathSearch
                 search.Abort();
             }
         };
-        search.Compute((fromX * size) + fromY);
+        search.Compute((fromX * height) + fromY);
         return search.TryGetDistance(goal, out var distance) && !double.IsPositiveInfinity(distance) ? (int)distance : -1;
     }
 }

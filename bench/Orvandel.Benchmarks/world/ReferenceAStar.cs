@@ -7,7 +7,8 @@ namespace Orvandel.Benchmarks.Worlds;
 /// </summary>
 internal sealed class ReferenceAStar
 {
-    private readonly int size;
+    private readonly int width;
+    private readonly int height;
     private readonly bool[] walkable;
     private readonly int[] stamps;
     private readonly int[] distances;
@@ -16,13 +17,15 @@ internal sealed class ReferenceAStar
     private int heapCount;
     private int stamp;
 
-    public ReferenceAStar(int size, bool[] walkable)
+    /// <summary>A search over a <paramref name="width"/> × <paramref name="height"/> grid; <paramref name="walkable"/> is indexed by x * height + y.</summary>
+    public ReferenceAStar(int width, int height, bool[] walkable)
     {
-        this.size = size;
+        this.width = width;
+        this.height = height;
         this.walkable = walkable;
-        stamps = new int[size * size];
-        distances = new int[size * size];
-        closed = new bool[size * size];
+        stamps = new int[width * height];
+        distances = new int[width * height];
+        closed = new bool[width * height];
     }
 
     /// <summary>The cost of the cheapest way, or -1 when there is none.</summary>
@@ -30,8 +33,8 @@ internal sealed class ReferenceAStar
     {
         stamp++;
         heapCount = 0;
-        var start = (fromX * size) + fromY;
-        var goal = (toX * size) + toY;
+        var start = (fromX * height) + fromY;
+        var goal = (toX * height) + toY;
         Touch(start);
         distances[start] = 0;
         Push(Estimate(fromX, fromY, toX, toY), start);
@@ -50,12 +53,12 @@ internal sealed class ReferenceAStar
             }
 
             closed[index] = true;
-            var x = index / size;
-            var y = index % size;
+            var x = index / height;
+            var y = index % height;
             for (var i = -1; i <= 1; i++)
             {
                 var nx = x + i;
-                if (nx < 0 || nx >= size)
+                if (nx < 0 || nx >= width)
                 {
                     continue;
                 }
@@ -63,12 +66,12 @@ internal sealed class ReferenceAStar
                 for (var j = -1; j <= 1; j++)
                 {
                     var ny = y + j;
-                    if ((i == 0 && j == 0) || ny < 0 || ny >= size)
+                    if ((i == 0 && j == 0) || ny < 0 || ny >= height)
                     {
                         continue;
                     }
 
-                    var neighbour = (nx * size) + ny;
+                    var neighbour = (nx * height) + ny;
                     if (!walkable[neighbour])
                     {
                         continue;

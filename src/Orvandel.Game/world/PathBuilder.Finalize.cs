@@ -68,74 +68,67 @@ public sealed partial class PathBuilder
     private GridPosition StepBack(GridPosition position)
     {
         var index = IndexOf(position.X, position.Y);
-        var best = position;
         var bestDistance = slots[index] >> flagBits;
         var bestLength = bestDistance + Estimate(position.X, position.Y, currentGoal.X, currentGoal.Y);
+        int bestI = 0, bestJ = 0;
         for (var i = -1; i <= 1; i++)
         {
+            var column = index + (i * stride);
             for (var j = -1; j <= 1; j++)
             {
-                var slot = slots[index + (i * stride) + j];
-                if ((slot & readyFlag) == 0)
+                var slot = slots[column + j];
+                var distance = slot >> flagBits;
+                if ((slot & readyFlag) == 0 || distance >= bestDistance)
                 {
                     continue;
                 }
 
-                var x = position.X + i;
-                var y = position.Y + j;
-                var distance = slot >> flagBits;
-                var length = distance + Estimate(x, y, currentGoal.X, currentGoal.Y);
-                if (distance < bestDistance && length <= bestLength)
+                var length = distance + Estimate(position.X + i, position.Y + j, currentGoal.X, currentGoal.Y);
+                if (length <= bestLength)
                 {
-                    best = new GridPosition(x, y);
+                    bestI = i;
+                    bestJ = j;
                     bestDistance = distance;
                     bestLength = length;
                 }
             }
         }
 
-        return best;
+        return new GridPosition(position.X + bestI, position.Y + bestJ);
     }
 
+    /// <summary>
+    /// The waypoints are solved positions, so they and every point of the line between them lie
+    /// in the area: the points are read straight from their slots.
+    /// </summary>
     private bool IsStraightLineWalkable(GridPosition a, GridPosition b)
     {
         var dx = b.X - a.X;
         var dy = b.Y - a.Y;
         var steps = Math.Max(Math.Abs(dx), Math.Abs(dy));
-        if (steps == 0)
-        {
-            return IsWalkable(a.X, a.Y);
-        }
+        var origin = ((1 - area.xMin) * stride) + 1 - area.yMin;
 
+        // Equal ends make one point, the start itself, where s / steps would be 0 / 0.
+        var divisor = (float)Math.Max(steps, 1);
         for (var s = 0; s <= steps; s++)
         {
-            var t = s / (float)steps;
+            var t = s / divisor;
             var x = (int)MathF.Round(a.X + (t * dx), MidpointRounding.ToEven);
             var y = (int)MathF.Round(a.Y + (t * dy), MidpointRounding.ToEven);
-            if (!IsWalkable(x, y))
+            var index = (x * stride) + y + origin;
+            var slot = slots[index];
+            if ((slot & walkabilityKnownFlag) == 0)
+            {
+                slot = Learn(index, new GridPosition(x, y));
+            }
+
+            if ((slot & walkableFlag) == 0)
             {
                 return false;
             }
         }
 
         return true;
-    }
-
-    private bool IsWalkable(int x, int y)
-    {
-        if (x < area.xMin || x > area.xMax || y < area.yMin || y > area.yMax)
-        {
-            return navigator.IsWalkable(new GridPosition(x, y));
-        }
-
-        var index = IndexOf(x, y);
-        var slot = slots[index];
-        if ((slot & walkabilityKnownFlag) == 0)
-        {
-            slot = Learn(index, new GridPosition(x, y));
-        }
-
-        return (slot & walkableFlag) != 0;
     }
 
     private static void Append(ref GridPosition[] buffer, ref int count, GridPosition position)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using Orvandel.Game.Core;
 
 namespace Orvandel.Game.Worlds;
@@ -194,6 +195,8 @@ public sealed partial class PathBuilder
     }
 
     /// <summary>Asks the navigator once per search whether a position of the area is walkable.</summary>
+    /// <remarks>Kept out of line: inlined eight times over, it would crowd the neighbour checks out of the registers.</remarks>
+    [MethodImpl(MethodImplOptions.NoInlining)]
     private int Learn(int index, GridPosition position)
     {
         var slot = slots[index] | walkabilityKnownFlag;

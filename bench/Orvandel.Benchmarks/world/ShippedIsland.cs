@@ -1,0 +1,30 @@
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Persistence;
+using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Worlds;
+using Orvandel.Platform.Device;
+using Orvandel.Platform.Randomness;
+
+namespace Orvandel.Benchmarks.Worlds;
+
+/// <summary>The island the game ships, from the packaged content copied next to the benchmarks.</summary>
+internal static class ShippedIsland
+{
+    /// <summary>A new game with every stage of the bridge built, so the islet and the main island are one walk.</summary>
+    public static World NewGameWithBridge()
+    {
+        var config = new ConfigManager(new ConfigManagerOptions());
+        var world = new World(new ManualDeviceClock(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SystemRandom(7));
+        world.Init(config, new RecordingNotifications(), StatefulEventInt.Create(0L));
+        world.ApplyGameState(new GameStateWorld());
+        var bridge = world.GetAllWorldObjects().Single(o => o.linkToWorldObject.LinkedObjectId == "bridge");
+        var stages = config.GetByLink(bridge.linkToWorldObject)?.data.MaxLevel ?? 0;
+        for (var stage = 0; stage < stages; stage++)
+        {
+            world.HandleOperation(bridge.position, bridge.position, OperationType.Building);
+        }
+
+        return world;
+    }
+}

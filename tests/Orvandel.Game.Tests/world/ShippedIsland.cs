@@ -1,0 +1,55 @@
+using Orvandel.Game.Core;
+using Orvandel.Game.Data;
+using Orvandel.Game.Persistence;
+using Orvandel.Game.Tests.Views;
+using Orvandel.Game.Worlds;
+using Orvandel.Platform.Device;
+
+namespace Orvandel.Game.Tests.Worlds;
+
+/// <summary>A new game on the island the game ships, read from the packaged content.</summary>
+internal sealed class ShippedIsland
+{
+    private static readonly Lazy<ConfigManager> config = new(() => new ConfigManager(new ConfigManagerOptions { ContentFolder = ShippedContent.Folder }));
+
+    public ShippedIsland()
+    {
+        World = new World(new ManualDeviceClock(WorldFixture.DeviceNow), Random);
+        World.Init(Config, new RecordingNotifications(), StatefulEventInt.Create(WorldFixture.DeviceUnixNow));
+        World.ApplyGameState(new GameStateWorld());
+    }
+
+    /// <summary>The catalogue is read-only, so every island shares one.</summary>
+    public static ConfigManager Config => config.Value;
+
+    public World World { get; }
+
+    public ScriptedRandom Random { get; } = new();
+
+    public Map Map => Config.GetByLink(Config.GameSettings.world.map)
+        ?? throw new InvalidOperationException("The shipped settings name no map.");
+
+    /// <summary>Where a new avatar stands: the first spawn point, on the islet.</summary>
+    public GridPosition AvatarSpawn => Map.data.playerSpawnPoints![0].point;
+
+    /// <summary>The spawn point on the main island, across the water from the islet.</summary>
+    public GridPosition MainIslandSpawn => Map.data.playerSpawnPoints![1].point;
+
+    public WorldObject.Data Definition(WorldObjectState state) =>
+        Config.GetByLink(state.linkToWorldObject)?.data ?? throw new InvalidOperationException($"No definition for {state.linkToWorldObject}");
+
+    public WorldObjectState Single(string id) => World.GetAllWorldObjects().Single(o => o.linkToWorldObject.LinkedObjectId == id);
+
+    /// <summary>The tiles an object covers, pivot first, x outer.</summary>
+    public IEnumerable<GridPosition> Footprint(WorldObjectState state)
+    {
+        var size = World.GetRotatedSize(state);
+        for (var i = 0; i < size.X; i++)
+        {
+            for (var j = 0; j < size.Y; j++)
+            {
+                yield return new GridPosition(state.position.X + i, state.position.Y + j);
+            }
+        }
+    }
+}

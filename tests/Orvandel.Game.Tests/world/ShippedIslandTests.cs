@@ -11,11 +11,11 @@ public sealed class ShippedIslandTests
     [Fact]
     public void A_new_game_lays_out_the_shipped_map_with_its_cells_and_objects()
     {
-        var island = new ShippedIsland();
+        var island = new ShippedWorld();
         var map = island.Map.data;
 
-        Assert.Equal(ShippedIsland.Config.GameSettings.world.map, island.World.LinkToMap);
-        Assert.Equal(ShippedIsland.Config.GameSettings.world.CellToWorldObjectPosition(map.size), island.World.WorldObjectsMapSize);
+        Assert.Equal(ShippedWorld.Config.GameSettings.world.map, island.World.LinkToMap);
+        Assert.Equal(ShippedWorld.Config.GameSettings.world.CellToWorldObjectPosition(map.size), island.World.WorldObjectsMapSize);
         Assert.Equal(map.size.X * map.size.Y, island.World.GetAllCells().Count());
         for (var i = 0; i < map.cells!.Length; i++)
         {
@@ -34,7 +34,7 @@ public sealed class ShippedIslandTests
     [Fact]
     public void Every_starting_object_stands_on_its_own_footprint_with_its_walkability()
     {
-        var island = new ShippedIsland();
+        var island = new ShippedWorld();
         var covered = new Dictionary<GridPosition, GridPosition>();
 
         foreach (var state in island.World.GetAllWorldObjects())
@@ -57,7 +57,7 @@ public sealed class ShippedIslandTests
     [Fact]
     public void The_avatar_reaches_the_main_island_only_once_the_bridge_is_built()
     {
-        var island = new ShippedIsland();
+        var island = new ShippedWorld();
         var bridge = island.Single("bridge");
         var stages = island.Definition(bridge).MaxLevel;
         Assert.True(stages > 0);
@@ -84,7 +84,7 @@ public sealed class ShippedIslandTests
     [Fact]
     public void Chopping_a_starting_tree_drops_its_packs_around_it_and_leaves_a_stump()
     {
-        var island = new ShippedIsland();
+        var island = new ShippedWorld();
         var tree = island.World.GetAllWorldObjects()
             .Where(o => o.linkToWorldObject.LinkedObjectId == "tree_oak")
             .MinBy(o => (o.position.X, o.position.Y));
@@ -134,7 +134,7 @@ public sealed class ShippedIslandTests
     [InlineData(true, 12)]
     public void Paths_on_the_shipped_island_are_those_of_rescanning_passes(bool bridgeBuilt, int seed)
     {
-        var island = new ShippedIsland();
+        var island = new ShippedWorld();
         if (bridgeBuilt)
         {
             var bridge = island.Single("bridge");
@@ -179,7 +179,7 @@ public sealed class ShippedIslandTests
         Assert.Equal(["built", "refused"], outcomes.Order(StringComparer.Ordinal));
     }
 
-    private static string RescanningOutcome(ShippedIsland island, GridPosition from, GridPosition to)
+    private static string RescanningOutcome(ShippedWorld island, GridPosition from, GridPosition to)
     {
         var size = island.World.WorldObjectsMapSize;
         var rescanning = new RescanningPathBuilder(new RectAreaInt(0, 0, size.X, size.Y), island.World.IsWalkable);

@@ -8,11 +8,11 @@ using Orvandel.Platform.Device;
 namespace Orvandel.Game.Tests.Worlds;
 
 /// <summary>A new game on the island the game ships, read from the packaged content.</summary>
-internal sealed class ShippedIsland
+internal sealed class ShippedWorld
 {
     private static readonly Lazy<ConfigManager> config = new(() => new ConfigManager(new ConfigManagerOptions { ContentFolder = ShippedContent.Folder }));
 
-    public ShippedIsland()
+    public ShippedWorld()
     {
         World = new World(new ManualDeviceClock(WorldFixture.DeviceNow), Random);
         World.Init(Config, new RecordingNotifications(), StatefulEventInt.Create(WorldFixture.DeviceUnixNow));

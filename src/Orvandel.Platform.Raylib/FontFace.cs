@@ -10,7 +10,7 @@ internal sealed class FontFace : IDisposable
     private readonly Font[] fonts;
     private readonly bool owned;
 
-    private FontFace(Font[] fonts, TrueTypeMetrics metrics, float spacingPerPixel, bool owned)
+    internal FontFace(Font[] fonts, TrueTypeMetrics metrics, float spacingPerPixel, bool owned)
     {
         this.fonts = fonts;
         Metrics = metrics;
@@ -23,19 +23,20 @@ internal sealed class FontFace : IDisposable
     /// <summary>Extra space between letters per pixel of size; only Raylib's bitmap font needs it.</summary>
     public float SpacingPerPixel { get; }
 
-    public static FontFace Load(string path, int[] sizes, int[] codepoints)
+    /// <summary>Reads and rasterises the file at each size; no graphics context is needed, so any thread may call it.</summary>
+    public static PendingFontFace Rasterize(string path, int[] sizes, int[] codepoints)
     {
-        var metrics = TrueTypeMetrics.Read(File.ReadAllBytes(path));
-        var fonts = new Font[sizes.Length];
+        var file = File.ReadAllBytes(path);
+        var metrics = TrueTypeMetrics.Read(file);
+        var rasterized = new RasterizedFont?[sizes.Length];
         for (var i = 0; i < sizes.Length; i++)
         {
             // Raylib sizes a font by ascent plus descent; ask for the em size the metrics give.
             var pixelHeight = (int)MathF.Round(sizes[i] * (metrics.Ascent + metrics.Descent));
-            fonts[i] = RaylibApi.LoadFontEx(path, pixelHeight, codepoints, codepoints.Length);
-            RaylibApi.SetTextureFilter(fonts[i].Texture, TextureFilter.Bilinear);
+            rasterized[i] = RasterizedFont.Rasterize(file, pixelHeight, codepoints);
         }
 
-        return new FontFace(fonts, metrics, 0f, owned: true);
+        return new PendingFontFace(metrics, rasterized);
     }
 
     public static FontFace BuiltIn() => new([RaylibApi.GetFontDefault()], new TrueTypeMetrics(0.8f, 0.2f, 0.1f), 0.1f, owned: false);

@@ -46,6 +46,9 @@ public sealed class RaylibBackend : IBackend
         }
 
         RaylibApi.SetConfigFlags(flags);
+
+        // Rasterising the glyphs needs no window, so it runs while the window and its context open.
+        var fontsLoading = RaylibFonts.StartLoading(options.FontPath);
         RaylibApi.InitWindow(options.Width, options.Height, options.Title);
         if (!RaylibApi.IsWindowReady())
         {
@@ -60,7 +63,7 @@ public sealed class RaylibBackend : IBackend
             RaylibApi.ToggleBorderlessWindowed();
         }
 
-        fonts = RaylibFonts.Load(options.FontPath);
+        fonts = fontsLoading.Finish();
         world = new WorldPass(textures);
         ui = new UiPass(textures, fonts);
         lastTime = RaylibApi.GetTime();

@@ -24,21 +24,67 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
 
     public bool UsesBuiltInFont { get; private init; }
 
-    public static RaylibFonts Load(string? requestedPath)
+    /// <summary>
+    /// Finds and rasterises the faces on a worker thread, which needs no window; the returned
+    /// loader's <see cref="Loader.Finish"/> makes the textures once the window is open.
+    /// </summary>
+    public static Loader StartLoading(string? requestedPath) => new(requestedPath);
+
+    /// <summary>Fonts on their way: rasterised on a worker thread, finished on the window's thread.</summary>
+    internal sealed class Loader
     {
-        var path = requestedPath is not null && File.Exists(requestedPath) ? requestedPath : FontLocator.FindRegular();
-        if (path is null)
+        private readonly Lazy<Rasterized> work;
+
+        public Loader(string? requestedPath)
         {
-            Log.Warning("No TrueType font was found (fc-match and the usual font folders); text falls back to Raylib's built-in font, which has no Cyrillic letters.");
-            return new RaylibFonts(FontFace.BuiltIn(), null) { UsesBuiltInFont = true };
+            work = new Lazy<Rasterized>(() => Rasterize(requestedPath), LazyThreadSafetyMode.ExecutionAndPublication);
+            ThreadPool.QueueUserWorkItem(static lazy => TouchIgnoringErrors(lazy), work, preferLocal: false);
         }
 
-        var codepoints = Codepoints();
-        var regular = FontFace.Load(path, sizes, codepoints);
-        var boldPath = requestedPath is null ? FontLocator.FindBold() : null;
-        var bold = boldPath is not null && boldPath != path ? FontFace.Load(boldPath, sizes, codepoints) : null;
-        Log.Info($"Interface font: {path}{(bold is null ? string.Empty : $", bold {boldPath}")}");
-        return new RaylibFonts(regular, bold);
+        /// <summary>Waits for what is left of the rasterising and makes the textures; call once, after the window opened.</summary>
+        public RaylibFonts Finish()
+        {
+            var rasterized = work.Value;
+            if (rasterized.Regular is null)
+            {
+                Log.Warning("No TrueType font was found (fc-match and the usual font folders); text falls back to Raylib's built-in font, which has no Cyrillic letters.");
+                return new RaylibFonts(FontFace.BuiltIn(), null) { UsesBuiltInFont = true };
+            }
+
+            var regular = rasterized.Regular.Upload();
+            var bold = rasterized.Bold?.Upload();
+            Log.Info($"Interface font: {rasterized.RegularPath}{(bold is null ? string.Empty : $", bold {rasterized.BoldPath}")}");
+            return new RaylibFonts(regular, bold);
+        }
+
+        private static Rasterized Rasterize(string? requestedPath)
+        {
+            var path = requestedPath is not null && File.Exists(requestedPath) ? requestedPath : FontLocator.FindRegular();
+            if (path is null)
+            {
+                return new Rasterized(null, null, null, null);
+            }
+
+            var codepoints = Codepoints();
+            var regular = FontFace.Rasterize(path, sizes, codepoints);
+            var boldPath = requestedPath is null ? FontLocator.FindBold() : null;
+            var bold = boldPath is not null && boldPath != path ? FontFace.Rasterize(boldPath, sizes, codepoints) : null;
+            return new Rasterized(path, regular, bold is null ? null : boldPath, bold);
+        }
+
+        private static void TouchIgnoringErrors(Lazy<Rasterized> lazy)
+        {
+            try
+            {
+                _ = lazy.Value;
+            }
+            catch (Exception)
+            {
+                // Kept inside the Lazy, which throws it again on the window's thread in Finish.
+            }
+        }
+
+        private sealed record Rasterized(string? RegularPath, PendingFontFace? Regular, string? BoldPath, PendingFontFace? Bold);
     }
 
     public float MeasureWidth(ReadOnlySpan<char> text, float fontSize, bool bold)

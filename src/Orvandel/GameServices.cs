@@ -20,4 +20,5 @@ internal sealed record GameServices(
     Timers Timers,
     IWebClient WebClient,
     AudioSystem Audio,
+    AudioClipLibrary Clips,
     ConfigManager ConfigManager);

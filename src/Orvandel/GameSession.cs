@@ -25,7 +25,7 @@ internal static class GameSession
     // Far above any display: the window backend then never waits between frames.
     private const int uncappedFrameRate = 100_000;
 
-    public static int Run(LaunchOptions options, IKeyValueStore store)
+    public static int Run(LaunchOptions options, IKeyValueStore store, StartupPrefetch prefetch)
     {
         var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath) : null;
         var placement = WindowPlacement.Load(store);
@@ -47,11 +47,12 @@ internal static class GameSession
         host.Loop.Add(audio);
         var config = new ConfigManager(new ConfigManagerOptions
         {
+            Content = prefetch.Content,
             CloudConfigUrlMask = options.ConfigUrlMask,
             WebClient = web,
             Timers = timers,
         });
-        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, config);
+        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config);
         var startup = StartGame(services);
         if (options.NoFrameCap)
         {

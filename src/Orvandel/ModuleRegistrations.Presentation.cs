@@ -6,7 +6,6 @@ using Orvandel.Game.Feedback;
 using Orvandel.Game.Player;
 using Orvandel.Game.Scenarios;
 using Orvandel.Game.Views;
-using Orvandel.Platform.Audio;
 
 namespace Orvandel;
 
@@ -39,7 +38,7 @@ internal static partial class ModuleRegistrations
         factory.Register<ICameraController>(() => new CameraController(scene, services.Host.Screen, new CameraMoverSettings()));
         factory.Register<IAudioManager>(() => scene.CreateObject("AudioManager").AddComponent(new AudioManager(
             services.Audio,
-            new LibraryAudioClips(new AudioClipLibrary(config.Content.RootFolder)),
+            new LibraryAudioClips(services.Clips),
             AudioManager.DefaultSoundSettings())));
         factory.Register<IVibrator>(() => new VibrationManager(vibrationsPerEvent, new CameraShakeHaptics(static () => Root.CameraController)));
     }

@@ -49,12 +49,14 @@ internal static class Program
         using (folderLock)
         using (var fileLog = new FileLogSink(Path.Combine(dataFolder, "orvandel.log")))
         {
+            StartupJitProfile.Start(dataFolder);
+            var prefetch = StartupPrefetch.Start();
             Log.AddSink(fileLog);
             Log.Info($"Data folder: {dataFolder}");
             using var store = SqliteKeyValueStore.Open(folderLock);
             try
             {
-                return GameSession.Run(options, store);
+                return GameSession.Run(options, store, prefetch);
             }
             catch (ScriptException exception)
             {

@@ -11,7 +11,8 @@ public sealed class AudioClipLibrary
     public const string ResourceFolder = "LinkTargets/AudioClip";
 
     private readonly string folder;
-    private readonly Dictionary<string, AudioClip?> clips = new(StringComparer.Ordinal);
+    private readonly Lock clipsLock = new();
+    private readonly Dictionary<string, Lazy<AudioClip?>> clips = new(StringComparer.Ordinal);
 
     /// <param name="contentRoot">The packaged content folder, the one holding "LinkTargets".</param>
     public AudioClipLibrary(string contentRoot)
@@ -28,14 +29,35 @@ public sealed class AudioClipLibrary
     /// <summary>The clip of <paramref name="id"/>; false, with the reason logged once, when it is missing or broken.</summary>
     public bool TryGet(string id, out AudioClip clip)
     {
-        if (!clips.TryGetValue(id, out var cached))
-        {
-            cached = LoadOrLog(id);
-            clips[id] = cached;
-        }
-
+        // Waits only for what is left of a rendering that a prefetch already started.
+        var cached = Entry(id).Value;
         clip = cached!;
         return cached is not null;
+    }
+
+    /// <summary>
+    /// Renders every clip on worker threads, so that the first sound (the music above all, which
+    /// takes longest) does not hold up the frame that asks for it.
+    /// </summary>
+    public void StartPrefetch()
+    {
+        foreach (var id in Ids)
+        {
+            ThreadPool.QueueUserWorkItem(static entry => RenderIgnoringErrors(entry), Entry(id), preferLocal: false);
+        }
+    }
+
+    private static void RenderIgnoringErrors(Lazy<AudioClip?> entry)
+    {
+        try
+        {
+            _ = entry.Value;
+        }
+        catch (Exception)
+        {
+            // Kept inside the Lazy, which throws it again to the game's own request for the clip:
+            // a worker thread must not end the process over a sound.
+        }
     }
 
     /// <summary>Reads and renders one record, throwing on any problem.</summary>
@@ -63,6 +85,20 @@ public sealed class AudioClipLibrary
         && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.')
         && id.Any(char.IsAsciiLetterOrDigit)
         && !id.StartsWith('.');
+
+    private Lazy<AudioClip?> Entry(string id)
+    {
+        lock (clipsLock)
+        {
+            if (!clips.TryGetValue(id, out var entry))
+            {
+                entry = new Lazy<AudioClip?>(() => LoadOrLog(id), LazyThreadSafetyMode.ExecutionAndPublication);
+                clips.Add(id, entry);
+            }
+
+            return entry;
+        }
+    }
 
     private AudioClip? LoadOrLog(string id)
     {

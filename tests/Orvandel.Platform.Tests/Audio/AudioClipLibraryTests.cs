@@ -45,4 +45,18 @@ public sealed class AudioClipLibraryTests : IDisposable
 
         Assert.Contains(reason, Assert.Single(logs.Errors), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Prefetched_clips_are_the_ones_handed_out_and_a_broken_one_is_still_logged_once()
+    {
+        using var logs = Log.Capture();
+        library.StartPrefetch();
+
+        Assert.True(library.TryGet("blip", out var first));
+        Assert.True(library.TryGet("blip", out var second));
+        Assert.False(library.TryGet("broken", out _));
+
+        Assert.Same(first, second);
+        Assert.Contains("broken.json", Assert.Single(logs.Errors), StringComparison.Ordinal);
+    }
 }

@@ -32,7 +32,7 @@ public sealed partial class ConfigManager : IConfigManager
     {
         ArgumentNullException.ThrowIfNull(options);
         this.options = options;
-        content = new PackagedContent(options.ContentFolder);
+        content = options.Content ?? new PackagedContent(options.ContentFolder);
         var packaged = content.ReadGameSettings();
         packaged.data = GameSettingsSanitizer.Sanitize(packaged.data, null, PackagedContent.GameSettingsFile);
         gameSettings = packaged;

@@ -9,6 +9,9 @@ public sealed record ConfigManagerOptions
     /// <summary>The packaged content folder.</summary>
     public string ContentFolder { get; init; } = PackagedContent.DefaultRootFolder;
 
+    /// <summary>Content opened beforehand (for example already prefetching); when absent, <see cref="ContentFolder"/> is opened.</summary>
+    public PackagedContent? Content { get; init; }
+
     /// <summary>
     /// A download address with one placeholder {0} for the document's file name. Set (for
     /// example from --config-url), it switches the download on whatever the packaged setting says.

@@ -16,6 +16,11 @@ public sealed class PackagedContent
     public const string WindowsSettingsFile = "WindowsSettings.json";
     public const string RecordExtension = ".json";
 
+    private readonly Lock prefetchLock = new();
+    private Lazy<GameSettings>? prefetchedGameSettings;
+    private Lazy<Localization>? prefetchedLocalization;
+    private Lazy<WindowsSettings>? prefetchedWindowsSettings;
+
     public PackagedContent(string rootFolder)
     {
         ArgumentNullException.ThrowIfNull(rootFolder);
@@ -31,13 +36,32 @@ public sealed class PackagedContent
     public static string GetPathForAssetInsideResources<TRecord>() => LinkTargetsFolder + "/" + typeof(TRecord).Name;
 
     /// <exception cref="ContentException">The file is missing or damaged.</exception>
-    public GameSettings ReadGameSettings() => ReadRequired<GameSettings>(GameSettingsFile);
+    public GameSettings ReadGameSettings() => Take(ref prefetchedGameSettings) ?? ReadRequired<GameSettings>(GameSettingsFile);
 
     /// <exception cref="ContentException">The file is missing or damaged.</exception>
-    public Localization ReadLocalization() => ReadRequired<Localization>(LocalizationFile);
+    public Localization ReadLocalization() => Take(ref prefetchedLocalization) ?? ReadRequired<Localization>(LocalizationFile);
 
     /// <exception cref="ContentException">The file is missing or damaged.</exception>
-    public WindowsSettings ReadWindowsSettings() => ReadRequired<WindowsSettings>(WindowsSettingsFile);
+    public WindowsSettings ReadWindowsSettings() => Take(ref prefetchedWindowsSettings) ?? ReadRequired<WindowsSettings>(WindowsSettingsFile);
+
+    /// <summary>
+    /// Starts reading the three required files on worker threads. The first read of the settings
+    /// compiles the readers of most record types and is the longest single task of the start-up;
+    /// begun here, it runs while the store and the window open. The next read of each file hands
+    /// out the prefetched value (or its error) once; reads after that go to the file again, as
+    /// without a prefetch. (Priming the record kinds as well was tried, alongside and after the
+    /// settings, and is slower: the threads then mostly wait on each other, and on the main
+    /// thread, to compile the same serializer code.)
+    /// </summary>
+    public void StartPrefetch()
+    {
+        lock (prefetchLock)
+        {
+            prefetchedGameSettings = Prefetch(() => ReadRequired<GameSettings>(GameSettingsFile));
+            prefetchedLocalization = Prefetch(() => ReadRequired<Localization>(LocalizationFile));
+            prefetchedWindowsSettings = Prefetch(() => ReadRequired<WindowsSettings>(WindowsSettingsFile));
+        }
+    }
 
     /// <summary>
     /// The packaged record of the id, or absent when there is none. An id that would leave the
@@ -109,6 +133,39 @@ public sealed class PackagedContent
 
     /// <summary>The path of a file below the content folder, as messages show it.</summary>
     public string RelativeName(string file) => Path.GetRelativePath(RootFolder, file).Replace(Path.DirectorySeparatorChar, '/');
+
+    private static Lazy<T> Prefetch<T>(Func<T> read)
+    {
+        var value = new Lazy<T>(read, LazyThreadSafetyMode.ExecutionAndPublication);
+        ThreadPool.QueueUserWorkItem(static lazy => TouchIgnoringErrors(lazy), value, preferLocal: false);
+        return value;
+    }
+
+    private static void TouchIgnoringErrors<T>(Lazy<T> lazy)
+    {
+        try
+        {
+            _ = lazy.Value;
+        }
+        catch (Exception)
+        {
+            // Kept inside the Lazy, which throws it again to the caller that takes the value.
+        }
+    }
+
+    private T? Take<T>(ref Lazy<T>? prefetched)
+        where T : class
+    {
+        Lazy<T>? taken;
+        lock (prefetchLock)
+        {
+            taken = prefetched;
+            prefetched = null;
+        }
+
+        // Waits only for what is left of a read already under way on a worker thread.
+        return taken?.Value;
+    }
 
     private T ReadRequired<T>(string name)
     {

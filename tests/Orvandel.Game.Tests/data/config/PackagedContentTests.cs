@@ -32,6 +32,36 @@ public sealed class PackagedContentTests
         Assert.Equal("LinkTargets/Item", ConfigManager.GetPathForAssetInsideResources<Item>());
     }
 
+    [Fact]
+    public void A_prefetched_settings_file_is_handed_out_once_and_later_reads_go_to_the_file()
+    {
+        using var content = new ContentFolder().Write(PackagedContent.GameSettingsFile, """{ "buildNumber": 7 }""");
+        var packaged = new PackagedContent(content.Root);
+        packaged.StartPrefetch();
+
+        Assert.Equal(7, packaged.ReadGameSettings().buildNumber);
+        content.Write(PackagedContent.GameSettingsFile, """{ "buildNumber": 8 }""");
+        Assert.Equal(8, packaged.ReadGameSettings().buildNumber);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_damaged_settings_file_is_refused_alike_with_or_without_a_prefetch(bool prefetch)
+    {
+        using var content = new ContentFolder().Write(PackagedContent.GameSettingsFile, """{ "buildNumber": "seven" }""");
+        var packaged = new PackagedContent(content.Root);
+        if (prefetch)
+        {
+            packaged.StartPrefetch();
+        }
+
+        var error = Assert.Throws<ContentException>(packaged.ReadGameSettings);
+        Assert.StartsWith("GameSettings.json: ", error.Message, StringComparison.Ordinal);
+        Assert.Contains("$.buildNumber", error.Message, StringComparison.Ordinal);
+        Assert.Throws<ContentException>(packaged.ReadLocalization);
+    }
+
     [Theory]
     [InlineData(new[] { "--data", "x", "--config-url", "https://cfg.test/{0}.json" }, "https://cfg.test/{0}.json")]
     [InlineData(new[] { "--config-url" }, null)]

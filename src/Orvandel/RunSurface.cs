@@ -30,7 +30,7 @@ internal sealed class RunSurface : IDisposable
         this.headless = headless;
         headless.SetNextFrameSeconds(headlessFrameSeconds);
         Backend = headless;
-        Injector = new HeadlessInputInjector(headless.RawInput);
+        Injector = new HeadlessInputInjector(headless);
     }
 
     public IBackend Backend { get; }

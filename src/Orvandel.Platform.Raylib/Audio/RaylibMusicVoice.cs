@@ -5,6 +5,11 @@ namespace Orvandel.Platform.Raylib.Audio;
 /// <summary>A loop: a music stream that decodes the clip's WAV as it plays and starts over at its end.</summary>
 internal sealed unsafe class RaylibMusicVoice : IRaylibVoice
 {
+    // A stream is fed from the frame loop. By default it holds two device periods (about 20 ms),
+    // so any longer frame, such as the one that first shows a dropped pile, left the music silent
+    // until the next frame; two halves of 8192 frames ride out frames of up to about 0.18 s.
+    private const int streamHalfFrames = 8192;
+
     private readonly Action<IRaylibVoice> release;
     private Music music;
     private bool disposed;
@@ -12,9 +17,18 @@ internal sealed unsafe class RaylibMusicVoice : IRaylibVoice
     public RaylibMusicVoice(NativeWave wave, Action<IRaylibVoice> release)
     {
         this.release = release;
-        fixed (byte* fileType = ".wav\0"u8)
+        Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(streamHalfFrames);
+        try
         {
-            music = Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, wave.Data, wave.Length);
+            fixed (byte* fileType = ".wav\0"u8)
+            {
+                music = Raylib_cs.Raylib.LoadMusicStreamFromMemory((sbyte*)fileType, wave.Data, wave.Length);
+            }
+        }
+        finally
+        {
+            // Back to the device's own size for any other stream.
+            Raylib_cs.Raylib.SetAudioStreamBufferSizeDefault(0);
         }
 
         music.Looping = true;

@@ -5,11 +5,25 @@ using Orvandel.Platform.Input;
 namespace Orvandel.Automation;
 
 /// <summary>Script input for the headless backend: its input is already the injectable kind.</summary>
-internal sealed class HeadlessInputInjector(HeadlessInput input) : IInputInjector
+internal sealed class HeadlessInputInjector(HeadlessBackend backend) : IInputInjector
 {
-    public void MovePointer(Vector2 position) => input.PointerPosition = position;
+    private bool inBackground;
 
-    public void SetButton(PointerButton button, bool down) => input.SetButton(button, down);
+    public void MovePointer(Vector2 position) => backend.RawInput.PointerPosition = position;
 
-    public void SetKey(Key key, bool down) => input.SetKey(key, down);
+    public void SetButton(PointerButton button, bool down) => backend.RawInput.SetButton(button, down);
+
+    public void SetKey(Key key, bool down) => backend.RawInput.SetKey(key, down);
+
+    public void SetInBackground(bool inBackground)
+    {
+        // A window reports only changes of its focus; so does the stand-in for it.
+        if (inBackground == this.inBackground)
+        {
+            return;
+        }
+
+        this.inBackground = inBackground;
+        backend.RaisePause(inBackground);
+    }
 }

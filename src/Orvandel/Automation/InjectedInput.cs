@@ -8,7 +8,7 @@ namespace Orvandel.Automation;
 /// either holds it, and the pointer is the script's from its first move until the real mouse
 /// moves again. Presses are counted per frame, as the window counts them.
 /// </summary>
-internal sealed class InjectedInput(IRawInput device) : IRawInput, IInputInjector
+internal sealed class InjectedInput(IRawInput device) : IRawInput
 {
     private readonly HashSet<PointerButton> buttons = [];
     private readonly HashSet<Key> keys = [];

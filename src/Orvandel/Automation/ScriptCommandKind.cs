@@ -8,5 +8,8 @@ internal enum ScriptCommandKind
     Key,
     Wait,
     Screenshot,
+    Background,
+    Foreground,
+    Suspend,
     Quit,
 }

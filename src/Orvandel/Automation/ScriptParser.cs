@@ -117,11 +117,20 @@ internal static class ScriptParser
                 }
 
                 return new ScriptCommand(ScriptCommandKind.Screenshot, number) { Path = line[name.Length..].Trim() };
+            case "background":
+                Expect(0, "background");
+                return new ScriptCommand(ScriptCommandKind.Background, number);
+            case "foreground":
+                Expect(0, "foreground");
+                return new ScriptCommand(ScriptCommandKind.Foreground, number);
+            case "suspend":
+                Expect(0, "suspend");
+                return new ScriptCommand(ScriptCommandKind.Suspend, number);
             case "quit":
                 Expect(0, "quit");
                 return new ScriptCommand(ScriptCommandKind.Quit, number);
             default:
-                throw Error($"unknown command '{name}' (known: tap, tap-world, key, wait, screenshot, quit)");
+                throw Error($"unknown command '{name}' (known: tap, tap-world, key, wait, screenshot, background, foreground, suspend, quit)");
         }
     }
 }

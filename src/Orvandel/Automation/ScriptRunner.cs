@@ -83,6 +83,9 @@ internal sealed class ScriptRunner : IFrameUpdatable
         ScriptCommandKind.Key => HoldKey(command.Key, command.Seconds),
         ScriptCommandKind.Wait => Wait(command.Seconds),
         ScriptCommandKind.Screenshot => Screenshot(command.Path),
+        ScriptCommandKind.Background => SetInBackground(true),
+        ScriptCommandKind.Foreground => SetInBackground(false),
+        ScriptCommandKind.Suspend => Suspend(command),
         ScriptCommandKind.Quit => Quit(),
         _ => throw new ScriptException($"{sourceName} line {command.LineNumber}: {command.Kind} cannot be run"),
     };
@@ -134,6 +137,28 @@ internal sealed class ScriptRunner : IFrameUpdatable
         takeScreenshot(path);
 
         // The picture is taken while this frame is shown; the next command starts after it.
+        yield return true;
+    }
+
+    private IEnumerable<bool> SetInBackground(bool inBackground)
+    {
+        input.SetInBackground(inBackground);
+
+        // The pause handlers have run by now, so whatever they write is written.
+        Log.Info(inBackground ? "Script: the game is in the background" : "Script: the game is in the foreground");
+        yield return true;
+    }
+
+    private IEnumerable<bool> Suspend(ScriptCommand command)
+    {
+        if (!ProcessSuspension.IsSupported)
+        {
+            throw new ScriptException($"{sourceName} line {command.LineNumber}: suspend needs Linux or macOS");
+        }
+
+        Log.Info(FormattableString.Invariant($"Script: process {Environment.ProcessId} suspends itself; SIGCONT lets it go on"));
+        ProcessSuspension.SuspendThisProcess();
+        Log.Info("Script: the process goes on");
         yield return true;
     }
 

@@ -18,15 +18,21 @@ public sealed class ScriptParserTests
             tap-world 12 -3
             wait 0.25
             screenshot shots/after chop.png
+            background
+            suspend
+            foreground
             quit
             """;
 
         var commands = ScriptParser.Parse(script, "walk.txt");
 
         Assert.Equal(
-            [ScriptCommandKind.Key, ScriptCommandKind.Tap, ScriptCommandKind.TapWorld, ScriptCommandKind.Wait, ScriptCommandKind.Screenshot, ScriptCommandKind.Quit],
+            [
+                ScriptCommandKind.Key, ScriptCommandKind.Tap, ScriptCommandKind.TapWorld, ScriptCommandKind.Wait, ScriptCommandKind.Screenshot,
+                ScriptCommandKind.Background, ScriptCommandKind.Suspend, ScriptCommandKind.Foreground, ScriptCommandKind.Quit,
+            ],
             commands.Select(c => c.Kind));
-        Assert.Equal([2, 4, 5, 6, 7, 8], commands.Select(c => c.LineNumber));
+        Assert.Equal([2, 4, 5, 6, 7, 8, 9, 10, 11], commands.Select(c => c.LineNumber));
         Assert.Equal((Key.W, 1.5f), (commands[0].Key, commands[0].Seconds));
         Assert.Equal(new System.Numerics.Vector2(640, 360), commands[1].ScreenPoint);
         Assert.Equal(new GridPosition(12, -3), commands[2].WorldPosition);
@@ -43,6 +49,10 @@ public sealed class ScriptParserTests
     [InlineData("wait -1", "line 2: the duration -1 is negative")]
     [InlineData("wait NaN", "line 2: the duration 'NaN' is not a number")]
     [InlineData("quit now", "line 2: 'quit' takes 0 arguments")]
+    [InlineData("background 5", "line 2: 'background' takes 0 arguments")]
+    [InlineData("foreground now", "line 2: 'foreground' takes 0 arguments")]
+    [InlineData("suspend 1", "line 2: 'suspend' takes 0 arguments")]
+    [InlineData("Background", "line 2: unknown command 'Background'")]
     [InlineData("screenshot", "line 2: 'screenshot' takes a file path")]
     public void A_bad_line_stops_the_script_with_an_error_naming_it(string badLine, string expected)
     {

@@ -97,6 +97,34 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.True(runner.IsFinished);
     }
 
+    [Fact]
+    public void Background_and_foreground_reach_the_game_as_the_window_s_pause_does_once_per_change()
+    {
+        var pauses = new List<bool>();
+        headless.Host.OnApplicationPause += pauses.Add;
+
+        var runner = Start("background\nbackground\nwait 0.1\nforeground\nforeground\nquit");
+        headless.RunFrames(20);
+
+        Assert.Equal([true, false], pauses);
+        Assert.True(runner.IsFinished);
+        Assert.Null(runner.Failure);
+    }
+
+    [Fact]
+    public void A_pause_handler_has_run_by_the_time_the_script_says_the_game_is_in_the_background()
+    {
+        using var logs = Orvandel.Platform.Logging.Log.Capture();
+        var handled = -1;
+        headless.Host.OnApplicationPause += _ => handled = logs.Entries.Count;
+
+        Start("background");
+        headless.RunFrames(3);
+
+        var said = logs.Entries.ToList().FindIndex(e => e.Message == "Script: the game is in the background");
+        Assert.InRange(handled, 0, said);
+    }
+
     private Func<int> ButtonAt(float x, float yFromBottom, float width, float height)
     {
         var canvas = headless.Host.Ui.CreateCanvas("Canvas");
@@ -115,7 +143,7 @@ public sealed class ScriptRunnerTests : IDisposable
     private ScriptRunner Start(string script)
     {
         var context = new ScriptRunnerContext(
-            new HeadlessInputInjector(headless.Input),
+            new HeadlessInputInjector(headless.Backend),
             headless.Screen,
             headless.Host.Time,
             projector,

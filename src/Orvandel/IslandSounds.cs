@@ -12,7 +12,17 @@ namespace Orvandel;
 /// </summary>
 internal static class IslandSounds
 {
-    private static readonly LinkToAudioClip[] footsteps = [new("footstep_1"), new("footstep_2"), new("footstep_3"), new("footstep_4")];
+    private static readonly LinkToAudioClip grassStep = new("footstep_1");
+    private static readonly LinkToAudioClip sandStep = new("footstep_2");
+    private static readonly LinkToAudioClip plankStep = new("footstep_3");
+
+    // Water cells can only be crossed on a bridge, so steps over them are steps on planks.
+    private static readonly CellTypeClips[] stepsByGround =
+    [
+        new(CellType.Grass, [grassStep]),
+        new(CellType.Sand, [sandStep]),
+        new(CellType.Ocean | CellType.Lake, [plankStep]),
+    ];
 
     public static WorldObjectOperationSounds ObjectSounds(IAudioManager audio, IRandom random) => new(audio, random)
     {
@@ -21,11 +31,15 @@ internal static class IslandSounds
         [OperationType.Building] = new LinkToAudioClip("build"),
     };
 
-    public static void AttachToAvatar(PlayerView avatar, IAudioManager audio, IRandom random)
+    public static void AttachToAvatar(PlayerView avatar, IAudioManager audio, IRandom random, GroundUnder ground)
     {
         var cues = avatar.SceneObject.GetComponent<PlayerSoundCues>()
             ?? throw new InvalidOperationException("The avatar was made without its sound cues.");
-        avatar.SceneObject.AddComponent(new PlaySoundOnPlayerFootStep(audio, random, cues) { clipsToPlay = footsteps });
+        avatar.SceneObject.AddComponent(new PlaySoundOnPlayerFootStep(audio, random, cues, ground)
+        {
+            clipsPerCellType = stepsByGround,
+            clipsToPlay = [grassStep],
+        });
     }
 
     public static void StartMusic(Scene scene, IAudioManager audio, IRandom random) =>

@@ -57,7 +57,7 @@ internal static partial class ModuleRegistrations
         avatar.ConnectScenario(scenario);
         var audio = Root.AudioManager;
         var objectSounds = IslandSounds.ObjectSounds(audio, services.Random);
-        IslandSounds.AttachToAvatar(avatar, audio, services.Random);
+        IslandSounds.AttachToAvatar(avatar, audio, services.Random, new GroundUnder(world, Root.ConfigManager));
         IslandSounds.StartMusic(services.Host.Scene, audio, services.Random);
         views.CreateWorldViews(world, new ViewDependencies
         {

@@ -48,6 +48,7 @@ internal static class GameSession
         var config = new ConfigManager(new ConfigManagerOptions
         {
             Content = prefetch.Content,
+            ReadSettingsOnFirstUse = true,
             CloudConfigUrlMask = options.ConfigUrlMask,
             WebClient = web,
             Timers = timers,
@@ -82,6 +83,20 @@ internal static class GameSession
             {
                 islandShown = false;
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"The island is shown {ProcessClock.MillisecondsSinceStart:F0} ms after the process started"));
+            }
+        };
+
+        // The splash is up by the end of the first frame; the settings, read on a worker thread
+        // since the process started, are taken after it, so the window shows the splash rather
+        // than nothing while they finish. A damaged settings file still ends the game here, before
+        // any step needs them.
+        var settingsTaken = false;
+        pump.FrameShown += () =>
+        {
+            if (!settingsTaken)
+            {
+                settingsTaken = true;
+                config.LoadPackagedSettings();
             }
         };
         var recorder = pump.Run(options);

@@ -13,7 +13,7 @@ public sealed class HttpWebClient : IWebClient, IFrameUpdatable, IDisposable
     private const int chunkBytes = 16 * 1024;
 
     private readonly WebClientSettings settings;
-    private readonly HttpClient http;
+    private readonly Lazy<HttpClient> http;
     private readonly CancellationTokenSource shutdown = new();
     private readonly List<WebRequest> running = [];
 
@@ -25,14 +25,10 @@ public sealed class HttpWebClient : IWebClient, IFrameUpdatable, IDisposable
     public HttpWebClient(WebClientSettings settings)
     {
         this.settings = settings;
-        var handler = new SocketsHttpHandler
-        {
-            ConnectTimeout = settings.Timeout,
-            AutomaticDecompression = DecompressionMethods.All,
-        };
-        // The request's own time-out covers the body too, which HttpClient.Timeout would not
-        // once the headers are in.
-        http = new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
+
+        // Made on the first request: most runs never download anything, and a client with its
+        // handler costs memory and start-up time.
+        http = new Lazy<HttpClient>(() => CreateClient(settings), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     public IWebRequest Get(string url)
@@ -71,9 +67,26 @@ public sealed class HttpWebClient : IWebClient, IFrameUpdatable, IDisposable
         }
 
         shutdown.Cancel();
-        http.Dispose();
+        if (http.IsValueCreated)
+        {
+            http.Value.Dispose();
+        }
+
         shutdown.Dispose();
         running.Clear();
+    }
+
+    private static HttpClient CreateClient(WebClientSettings settings)
+    {
+        var handler = new SocketsHttpHandler
+        {
+            ConnectTimeout = settings.Timeout,
+            AutomaticDecompression = DecompressionMethods.All,
+        };
+
+        // The request's own time-out covers the body too, which HttpClient.Timeout would not
+        // once the headers are in.
+        return new HttpClient(handler) { Timeout = System.Threading.Timeout.InfiniteTimeSpan };
     }
 
     private async Task RunAsync(WebRequest request, Uri address, CancellationToken shuttingDown)
@@ -83,7 +96,7 @@ public sealed class HttpWebClient : IWebClient, IFrameUpdatable, IDisposable
         var statusCode = 0;
         try
         {
-            using var response = await http.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+            using var response = await http.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
             statusCode = (int)response.StatusCode;
             if (!response.IsSuccessStatusCode)
             {

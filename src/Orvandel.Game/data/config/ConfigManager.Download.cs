@@ -13,7 +13,7 @@ public sealed partial class ConfigManager
     /// </summary>
     public IPromise LoadConfigs()
     {
-        if (!useCloudConfigInPlayer)
+        if (!UseCloudConfigInPlayer)
         {
             downloadProgress.Set(1f);
             return Deferred.Resolved();
@@ -39,11 +39,11 @@ public sealed partial class ConfigManager
         string url;
         try
         {
-            url = string.Format(CultureInfo.InvariantCulture, configPublicURLMask ?? string.Empty, gameSettings.GenerateConfigFileName());
+            url = string.Format(CultureInfo.InvariantCulture, ConfigPublicUrlMask ?? string.Empty, PackagedGameSettings.GenerateConfigFileName());
         }
         catch (FormatException error)
         {
-            return promise.Reject(new ConfigDownloadException($"the configuration address pattern '{configPublicURLMask}' is not a valid pattern", error));
+            return promise.Reject(new ConfigDownloadException($"the configuration address pattern '{ConfigPublicUrlMask}' is not a valid pattern", error));
         }
 
         var request = web.Get(url);
@@ -89,7 +89,7 @@ public sealed partial class ConfigManager
             return;
         }
 
-        document.gameSettings = GameSettingsSanitizer.Sanitize(document.gameSettings, gameSettings.data, "configuration document " + request.Url);
+        document.gameSettings = GameSettingsSanitizer.Sanitize(document.gameSettings, PackagedGameSettings.data, "configuration document " + request.Url);
         promise.Resolve(document);
     }
 }

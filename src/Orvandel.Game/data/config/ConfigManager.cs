@@ -10,9 +10,7 @@ namespace Orvandel.Game.Data;
 public sealed partial class ConfigManager : IConfigManager
 {
     private readonly PackagedContent content;
-    private readonly GameSettings gameSettings;
-    private readonly bool useCloudConfigInPlayer;
-    private readonly string? configPublicURLMask;
+    private readonly Lazy<PackagedSettings> packagedSettings;
     private readonly ConfigManagerOptions options;
     private readonly StatefulEventInt<float> downloadProgress = StatefulEventInt.Create(0f);
     private readonly RecordShelf<AudioClip> audioClips;
@@ -27,17 +25,17 @@ public sealed partial class ConfigManager : IConfigManager
     private bool cloudConfigLoaded;
     private ConfigWrapper? configWrapper;
 
-    /// <exception cref="ContentException">The packaged settings are missing or damaged.</exception>
+    /// <exception cref="ContentException">The packaged settings are missing or damaged (unless <see cref="ConfigManagerOptions.ReadSettingsOnFirstUse"/>).</exception>
     public ConfigManager(ConfigManagerOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
         this.options = options;
         content = options.Content ?? new PackagedContent(options.ContentFolder);
-        var packaged = content.ReadGameSettings();
-        packaged.data = GameSettingsSanitizer.Sanitize(packaged.data, null, PackagedContent.GameSettingsFile);
-        gameSettings = packaged;
-        useCloudConfigInPlayer = options.CloudConfigUrlMask is not null || packaged.useCloudConfigInPlayer;
-        configPublicURLMask = options.CloudConfigUrlMask ?? packaged.configPublicURLMask;
+        packagedSettings = new Lazy<PackagedSettings>(ReadPackagedSettings, LazyThreadSafetyMode.ExecutionAndPublication);
+        if (!options.ReadSettingsOnFirstUse)
+        {
+            LoadPackagedSettings();
+        }
 
         audioClips = new(content.ReadRecord<AudioClip>, null);
         cells = Shelf<Cell, Cell.Data, ConfigWrapper.Cell>(static document => document.cells);
@@ -52,19 +50,23 @@ public sealed partial class ConfigManager : IConfigManager
 
     public IStatefulEvent<float> DownloadProgress => downloadProgress;
 
-    public int BuildNumber => gameSettings.buildNumber;
+    public int BuildNumber => PackagedGameSettings.buildNumber;
 
     public GameSettings.Data GameSettings =>
-        useCloudConfigInPlayer && cloudConfigLoaded && configWrapper?.gameSettings is { } downloaded ? downloaded : gameSettings.data;
+        UseCloudConfigInPlayer && cloudConfigLoaded && configWrapper?.gameSettings is { } downloaded ? downloaded : PackagedGameSettings.data;
 
     /// <summary>Whether the document is downloaded and overrides the packaged data.</summary>
-    public bool UseCloudConfig => useCloudConfigInPlayer;
+    public bool UseCloudConfig => UseCloudConfigInPlayer;
 
     /// <summary>The packaged content this manager reads.</summary>
     public PackagedContent Content => content;
 
     /// <summary>The resource path of a record kind's folder: "LinkTargets/" and the kind's type name.</summary>
     public static string GetPathForAssetInsideResources<TRecord>() => PackagedContent.GetPathForAssetInsideResources<TRecord>();
+
+    /// <summary>Reads the packaged settings now, if nothing has needed them yet; later calls do nothing (or throw the same error).</summary>
+    /// <exception cref="ContentException">The packaged settings are missing or damaged.</exception>
+    public void LoadPackagedSettings() => _ = packagedSettings.Value;
 
     public void Init()
     {
@@ -93,11 +95,29 @@ public sealed partial class ConfigManager : IConfigManager
     private TRecord? Find<TRecord, TLink>(RecordShelf<TRecord> shelf, TLink link)
         where TRecord : class
         where TLink : struct, ILink =>
-        Helper.HasValue(link.LinkedObjectId) ? shelf.Get(link.LinkedObjectId, useCloudConfigInPlayer) : null;
+        Helper.HasValue(link.LinkedObjectId) ? shelf.Get(link.LinkedObjectId, UseCloudConfigInPlayer) : null;
+
+    private GameSettings PackagedGameSettings => packagedSettings.Value.Settings;
+
+    private bool UseCloudConfigInPlayer => packagedSettings.Value.UseCloudConfig;
+
+    private string? ConfigPublicUrlMask => packagedSettings.Value.UrlMask;
+
+    private PackagedSettings ReadPackagedSettings()
+    {
+        var packaged = content.ReadGameSettings();
+        packaged.data = GameSettingsSanitizer.Sanitize(packaged.data, null, PackagedContent.GameSettingsFile);
+        return new PackagedSettings(
+            packaged,
+            options.CloudConfigUrlMask is not null || packaged.useCloudConfigInPlayer,
+            options.CloudConfigUrlMask ?? packaged.configPublicURLMask);
+    }
 
     private RecordShelf<TRecord> Shelf<TRecord, TData, TEntry>(Func<ConfigWrapper, TEntry[]?> entriesOfKind)
         where TRecord : CatalogueRecord<TData>
         where TData : struct
         where TEntry : struct, IConfigEntry<TData> =>
         new(content.ReadRecord<TRecord>, (id, record) => ConfigPostProcessors.Apply(configWrapper, entriesOfKind, id, record));
+
+    private sealed record PackagedSettings(GameSettings Settings, bool UseCloudConfig, string? UrlMask);
 }

@@ -9,6 +9,13 @@ public sealed record ConfigManagerOptions
     /// <summary>The packaged content folder.</summary>
     public string ContentFolder { get; init; } = PackagedContent.DefaultRootFolder;
 
+    /// <summary>
+    /// Leaves reading the packaged settings to their first use (or to
+    /// <see cref="ConfigManager.LoadPackagedSettings"/>) instead of the constructor, so a caller can
+    /// show something while a prefetch of them finishes. Their errors then come from that first use.
+    /// </summary>
+    public bool ReadSettingsOnFirstUse { get; init; }
+
     /// <summary>Content opened beforehand (for example already prefetching); when absent, <see cref="ContentFolder"/> is opened.</summary>
     public PackagedContent? Content { get; init; }
 

@@ -42,6 +42,21 @@ public sealed class ConfigManagerTests : IDisposable
     }
 
     [Fact]
+    public void Settings_left_to_their_first_use_are_read_then_and_a_damaged_file_fails_there_instead_of_in_the_constructor()
+    {
+        var deferred = new ConfigManager(new ConfigManagerOptions { ContentFolder = content.Root, ReadSettingsOnFirstUse = true });
+        deferred.LoadPackagedSettings();
+        Assert.Equal(23, deferred.BuildNumber);
+
+        content.Write(PackagedContent.GameSettingsFile, """{ "buildNumber": [] }""");
+        Assert.Throws<ContentException>(() => new ConfigManager(new ConfigManagerOptions { ContentFolder = content.Root }));
+        var damaged = new ConfigManager(new ConfigManagerOptions { ContentFolder = content.Root, ReadSettingsOnFirstUse = true });
+        var error = Assert.Throws<ContentException>(damaged.LoadPackagedSettings);
+        Assert.StartsWith("GameSettings.json: ", error.Message, StringComparison.Ordinal);
+        Assert.Same(error, Assert.Throws<ContentException>(() => damaged.GameSettings));
+    }
+
+    [Fact]
     public void A_link_finds_its_packaged_record_once_and_every_caller_shares_it()
     {
         var manager = Manager(cloudMask: null);

@@ -7,6 +7,7 @@ using Xunit;
 
 namespace Orvandel.Platform.Raylib.Tests;
 
+[Collection(WindowCollection.Name)]
 public sealed class RaylibBackendWindowTests
 {
     private static readonly bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));

@@ -71,7 +71,7 @@ internal sealed unsafe class WorldPass : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(
             EulerAngles.ToRadians(camera.FieldOfView), width / (double)Math.Max(1, height), camera.NearClip, camera.FarClip));
         Rlgl.DrawRenderBatchActive();
-        shader?.Apply(queue, camera, ref material, textures);
+        shader?.Apply(queue, camera, width, height, ref material, textures);
         Rlgl.SetCullFace(cullFrontFaces);
         foreach (var batch in queue.Opaque)
         {

@@ -21,17 +21,14 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int bendFallOff;
     private readonly int bendUnit;
     private readonly int cameraPosition;
-    private readonly int cameraRight;
-    private readonly int cameraUp;
     private readonly int cameraForward;
     private readonly int tunnelOn;
-    private readonly int tunnelAvatarView;
+    private readonly int tunnelCutDepth;
     private readonly int tunnelCutAbove;
-    private readonly int tunnelSize;
-    private readonly int tunnelDepthOffset;
+    private readonly int tunnelCenterPixel;
+    private readonly int tunnelRadiusPixels;
     private readonly int tunnelSharpness;
     private readonly int tunnelGrainSize;
-    private readonly int tunnelAvatarHeight;
     private readonly int perlinOn;
     private bool disposed;
 
@@ -46,17 +43,14 @@ internal sealed unsafe class WorldShader : IDisposable
         bendFallOff = Location(CurvedWorldParameters.BendFallOffStr);
         bendUnit = Location("_BendUnit");
         cameraPosition = Location("_CameraPosition");
-        cameraRight = Location("_CameraRight");
-        cameraUp = Location("_CameraUp");
         cameraForward = Location("_CameraForward");
         tunnelOn = Location("_TunnelOn");
-        tunnelAvatarView = Location("_TunnelAvatarView");
+        tunnelCutDepth = Location("_TunnelCutDepth");
         tunnelCutAbove = Location("_TunnelCutAbove");
-        tunnelSize = Location(CurvedWorldParameters.TunnelInScreenCenterSize);
-        tunnelDepthOffset = Location(CurvedWorldParameters.TunnelInScreenCenterDepthOffset);
+        tunnelCenterPixel = Location("_TunnelCenterPixel");
+        tunnelRadiusPixels = Location("_TunnelRadiusPixels");
         tunnelSharpness = Location(CurvedWorldParameters.TunnelInScreenCenterSharpness);
         tunnelGrainSize = Location(CurvedWorldParameters.TunnelInScreenCenterGrainSize);
-        tunnelAvatarHeight = Location("_TunnelAvatarHeight");
         perlinOn = Location("_PerlinOn");
 
         // Raylib binds a material's second map to this location, so the noise rides along with
@@ -90,7 +84,7 @@ internal sealed unsafe class WorldShader : IDisposable
     }
 
     /// <summary>Sets the frame's parameters and puts the noise texture (if any) into the material's second map.</summary>
-    public void Apply(RenderQueue queue, CameraState camera, ref Material material, TextureCache textures)
+    public void Apply(RenderQueue queue, CameraState camera, int width, int height, ref Material material, TextureCache textures)
     {
         var bend = queue.Bend;
         var active = bend.IsActive;
@@ -102,19 +96,17 @@ internal sealed unsafe class WorldShader : IDisposable
         Set(bendFallOff, bend.FallOff);
         Set(bendUnit, WorldBend.Unit);
         Set(cameraPosition, camera.Position);
-        Set(cameraRight, camera.Right);
-        Set(cameraUp, camera.Up);
         Set(cameraForward, camera.Forward);
 
         var tunnel = queue.Tunnel;
-        Set(tunnelOn, tunnel.IsActive ? 1f : 0f);
-        Set(tunnelAvatarView, tunnel.AvatarView);
+        var (center, radius) = tunnel.IsActive ? tunnel.ScreenCircle(camera.FieldOfView, width, height) : default;
+        Set(tunnelOn, tunnel.IsActive && radius > 0f ? 1f : 0f);
+        Set(tunnelCutDepth, tunnel.CutDepth);
         Set(tunnelCutAbove, tunnel.CutAbove);
-        Set(tunnelSize, tunnel.Size);
-        Set(tunnelDepthOffset, tunnel.DepthOffset);
+        Set(tunnelCenterPixel, center);
+        Set(tunnelRadiusPixels, radius);
         Set(tunnelSharpness, tunnel.Sharpness);
         Set(tunnelGrainSize, tunnel.GrainSize);
-        Set(tunnelAvatarHeight, tunnel.AvatarHeight);
         var noise = tunnel.IsActive && tunnel.Noise is { } image ? textures.Get(image) : default;
         Set(perlinOn, noise.Id != 0 ? 1f : 0f);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = noise;
@@ -138,6 +130,14 @@ internal sealed unsafe class WorldShader : IDisposable
         if (location >= 0)
         {
             RaylibApi.SetShaderValue(Shader, location, value, ShaderUniformDataType.Float);
+        }
+    }
+
+    private void Set(int location, Vector2 value)
+    {
+        if (location >= 0)
+        {
+            RaylibApi.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec2);
         }
     }
 

@@ -30,14 +30,16 @@ internal static class WorldShaderSource
         uniform float _BendUnit;
 
         uniform vec3 _CameraPosition;
-        uniform vec3 _CameraRight;
-        uniform vec3 _CameraUp;
         uniform vec3 _CameraForward;
+
+        // WorldTunnel: both margins are linear in the position, so they interpolate exactly.
+        uniform float _TunnelCutDepth;
+        uniform float _TunnelCutAbove;
 
         out vec2 fragTexCoord;
         out vec4 fragColor;
-        out vec3 fragView;
-        out float fragHeight;
+        out float fragNearerThanCut;
+        out float fragAboveCut;
 
         float bendOffset(float distance)
         {
@@ -48,9 +50,8 @@ internal static class WorldShaderSource
         void main()
         {
             vec3 bent = vertexPosition + _BendOffsetDirection * bendOffset(dot(vertexPosition - _BendOrigin, _BendAxis));
-            vec3 fromCamera = bent - _CameraPosition;
-            fragView = vec3(dot(fromCamera, _CameraRight), dot(fromCamera, _CameraUp), dot(fromCamera, _CameraForward));
-            fragHeight = vertexPosition.y;
+            fragNearerThanCut = _TunnelCutDepth - dot(bent - _CameraPosition, _CameraForward);
+            fragAboveCut = vertexPosition.y - _TunnelCutAbove;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(bent, 1.0);
@@ -62,21 +63,18 @@ internal static class WorldShaderSource
 
         in vec2 fragTexCoord;
         in vec4 fragColor;
-        in vec3 fragView;
-        in float fragHeight;
+        in float fragNearerThanCut;
+        in float fragAboveCut;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
 
-        // WorldTunnel: the avatar's middle in camera space, the height under which nothing is cut.
+        // WorldTunnel: the circle around the avatar's middle on the screen, in pixels.
         uniform float _TunnelOn;
-        uniform vec3 _TunnelAvatarView;
-        uniform float _TunnelCutAbove;
-        uniform float _TunnelInScreenCenterSize;
-        uniform float _TunnelInScreenCenterDepthOffset;
+        uniform vec2 _TunnelCenterPixel;
+        uniform float _TunnelRadiusPixels;
         uniform float _TunnelInScreenCenterSharpness;
         uniform float _TunnelInScreenCenterGrainSize;
-        uniform float _TunnelAvatarHeight;
         uniform float _PerlinOn;
         uniform sampler2D _PerlinTex;
 
@@ -98,17 +96,13 @@ internal static class WorldShaderSource
 
         void main()
         {
-            // The avatar never lies more than its height nearer than its middle, so it never cuts itself.
-            if (_TunnelOn > 0.5 && fragHeight > _TunnelCutAbove && fragView.z > 0.0
-                && fragView.z < _TunnelAvatarView.z - _TunnelAvatarHeight - _TunnelInScreenCenterDepthOffset)
+            // Nearer than the avatar by more than its height (so it never cuts itself) and above the ground.
+            if (_TunnelOn > 0.5 && fragNearerThanCut > 0.0 && fragAboveCut > 0.0)
             {
-                // Where this fragment's line of sight crosses the avatar's distance, against the
-                // avatar's own line of sight (the middle of the screen once the camera has caught up).
-                vec2 atAvatar = fragView.xy * (_TunnelAvatarView.z / fragView.z);
-                float inside = 1.0 - (length(atAvatar - _TunnelAvatarView.xy) / _TunnelInScreenCenterSize);
+                float inside = 1.0 - (length(gl_FragCoord.xy - _TunnelCenterPixel) / _TunnelRadiusPixels);
                 float removed = clamp(inside * _TunnelInScreenCenterSharpness, 0.0, 1.0);
                 vec2 cell = floor(gl_FragCoord.xy / max(_TunnelInScreenCenterGrainSize, 1.0));
-                if (threshold(cell) < removed)
+                if (removed > 0.0 && threshold(cell) < removed)
                 {
                     discard;
                 }

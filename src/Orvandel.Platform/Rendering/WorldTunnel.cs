@@ -35,6 +35,20 @@ public readonly record struct WorldTunnel(
     /// <summary>The lowest world height a cut fragment may have.</summary>
     public float CutAbove => FeetHeight + (AvatarHeight * GroundClearance);
 
+    /// <summary>Fragments nearer than this (along the view) may be cut; the avatar itself never is.</summary>
+    public float CutDepth => AvatarView.Z - AvatarHeight - DepthOffset;
+
+    /// <summary>The circle on the screen, in pixels (origin bottom-left): its centre over the avatar's middle and its radius.</summary>
+    public (Vector2 Center, float Radius) ScreenCircle(float fieldOfViewDegrees, float pixelWidth, float pixelHeight)
+    {
+        var tan = MathF.Tan(EulerAngles.ToRadians(fieldOfViewDegrees) * 0.5f);
+        var pixelsPerUnit = pixelHeight * 0.5f / (AvatarView.Z * tan);
+        var center = new Vector2(
+            (pixelWidth * 0.5f) + (AvatarView.X * pixelsPerUnit),
+            (pixelHeight * 0.5f) + (AvatarView.Y * pixelsPerUnit));
+        return (center, Size * pixelsPerUnit);
+    }
+
     /// <summary>
     /// The tunnel for a camera at this pose under <paramref name="bend"/>. Any of its five
     /// parameters or the avatar's position missing closes it.

@@ -110,7 +110,16 @@ public sealed class CurvedWorldCameraTests
         Assert.Equal(0.6f * MathF.Sqrt(0.5f), tunnel.AvatarView.Y, 4);
         Assert.Equal((10f * MathF.Sqrt(2f)) - (0.6f * MathF.Sqrt(0.5f)), tunnel.AvatarView.Z, 4);
         Assert.Equal(0.3f, tunnel.CutAbove, 5);
+        Assert.Equal(tunnel.AvatarView.Z - 1.2f - 0.25f, tunnel.CutDepth, 5);
         Assert.Null(tunnel.Noise);
+
+        // On the screen: centred where the avatar's middle is drawn, as wide as the size there.
+        var (center, radius) = tunnel.ScreenCircle(camera.FieldOfView, screen.Width, screen.Height);
+        var middle = camera.WorldToScreenPoint(new Vector3(20f, 0.6f, 15f));
+        var rim = camera.WorldToScreenPoint(new Vector3(20f, 0.6f, 15f) + (Vector3.Transform(Vector3.UnitX, camera.Transform.Rotation) * 1.5f));
+        Assert.Equal(middle.X, center.X, 2);
+        Assert.Equal(middle.Y, center.Y, 2);
+        Assert.Equal(rim.X - middle.X, radius, 2);
     }
 
     private void Publish(ShaderGlobals source)

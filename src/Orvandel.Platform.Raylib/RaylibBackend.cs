@@ -87,6 +87,9 @@ public sealed class RaylibBackend : IBackend
 
     public bool UsesBuiltInFont => fonts.UsesBuiltInFont;
 
+    /// <summary>Whether the world is drawn by its own shader (bend and tunnel) rather than Raylib's default material.</summary>
+    public bool UsesWorldShader => world.UsesWorldShader;
+
     /// <summary>Whether the window is in borderless full screen (F11 or <see cref="RaylibBackendOptions.Fullscreen"/>).</summary>
     public bool IsFullscreen => RaylibApi.IsWindowState(ConfigFlags.BorderlessWindowMode);
 

@@ -11,7 +11,9 @@ namespace Orvandel.Platform.Raylib;
 /// Draws the 3D part of a render queue. The world is left-handed (forward +z); OpenGL is
 /// right-handed, so positions are mirrored in z on the way in, the camera is mirrored the same way
 /// and the picture comes out unmirrored. A mirror keeps on-screen winding, so the world's clockwise
-/// front faces stay clockwise and the culled side becomes OpenGL's "front".
+/// front faces stay clockwise and the culled side becomes OpenGL's "front". The batches go
+/// through <see cref="WorldShader"/>, which bends the world and opens the tunnel to the avatar;
+/// should it fail to build, Raylib's default material draws the world flat.
 /// </summary>
 internal sealed unsafe class WorldPass : IDisposable
 {
@@ -20,6 +22,8 @@ internal sealed unsafe class WorldPass : IDisposable
     private static readonly Matrix4x4 mirrorZ = Matrix4x4.CreateScale(1f, 1f, -1f);
     private readonly GpuBatchCache batches = new();
     private readonly TextureCache textures;
+    private readonly WorldShader? shader;
+    private readonly Shader defaultShader;
     private Material material;
     private Texture2D whiteTexture;
 
@@ -28,7 +32,16 @@ internal sealed unsafe class WorldPass : IDisposable
         this.textures = textures;
         material = RaylibApi.LoadMaterialDefault();
         whiteTexture = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        defaultShader = material.Shader;
+        shader = WorldShader.TryLoad(WorldShaderSource.Vertex, WorldShaderSource.Fragment);
+        if (shader is not null)
+        {
+            material.Shader = shader.Shader;
+        }
     }
+
+    /// <summary>Whether the world program is in use (false: the default material, a flat world).</summary>
+    public bool UsesWorldShader => shader is not null;
 
     public int DrawCalls { get; private set; }
 
@@ -58,6 +71,7 @@ internal sealed unsafe class WorldPass : IDisposable
         Rlgl.SetMatrixProjection(Raymath.MatrixPerspective(
             EulerAngles.ToRadians(camera.FieldOfView), width / (double)Math.Max(1, height), camera.NearClip, camera.FarClip));
         Rlgl.DrawRenderBatchActive();
+        shader?.Apply(queue, camera, width, height, ref material, textures);
         Rlgl.SetCullFace(cullFrontFaces);
         foreach (var batch in queue.Opaque)
         {
@@ -80,7 +94,12 @@ internal sealed unsafe class WorldPass : IDisposable
     {
         batches.Dispose();
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = whiteTexture;
+
+        // The noise belongs to the texture cache and the program to its owner, not to the material.
+        material.Maps[(int)MaterialMapIndex.Metalness].Texture = default;
+        material.Shader = defaultShader;
         RaylibApi.UnloadMaterial(material);
+        shader?.Dispose();
     }
 
     private void DrawBatch(RenderBatch batch)

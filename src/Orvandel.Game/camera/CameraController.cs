@@ -68,16 +68,14 @@ public sealed class CameraController : ICameraController, IPlayerCamera
 
     public bool TryScreenToView(Vector2 screenPosition, out Vector3 viewPosition)
     {
-        var ray = Camera.ScreenPointToRay(screenPosition);
-        if (ray.Direction.Y >= 0f)
+        // Through the bend, so a tap lands on the tile drawn under it.
+        if (Camera.TryScreenPointToGround(screenPosition, 0f, out viewPosition))
         {
-            viewPosition = Vector3.Zero;
-            return false;
+            return true;
         }
 
-        viewPosition = ray.Origin - (ray.Direction * (ray.Origin.Y / ray.Direction.Y));
-        viewPosition.Y = 0f;
-        return true;
+        viewPosition = Vector3.Zero;
+        return false;
     }
 
     public bool TryScreenToWorldObjectPosition(Vector2 screenPosition, out GridPosition worldObjectPosition)

@@ -44,6 +44,8 @@ public sealed class ViewsManager : Component, IViewsManager, IFrameUpdatable
 
     public CurrentWorldObjectHighlight? Highlight { get; private set; }
 
+    public BentWorldHelper? BentWorld { get; private set; }
+
     public void Init()
     {
     }
@@ -71,6 +73,7 @@ public sealed class ViewsManager : Component, IViewsManager, IFrameUpdatable
         Cells = scene.CreateObject("Cells", SceneObject).AddComponent(new CellsView(world, configManager));
         Water = scene.CreateObject("Water", SceneObject).AddComponent(new Water(world, configManager));
         WorldObjects = scene.CreateObject("WorldObjects", SceneObject).AddComponent(new WorldObjectsView(world, configManager, templates, this));
+        BentWorld = scene.CreateObject("BentWorldHelper", SceneObject).AddComponent(new BentWorldHelper(this));
         if (currentOperationTarget is not null)
         {
             Highlight = scene.CreateObject("Highlight", SceneObject).AddComponent(new CurrentWorldObjectHighlight(world, configManager, currentOperationTarget));

@@ -50,6 +50,9 @@ public sealed class GameHost : IDisposable
 
     public Scene.Scene Scene { get; }
 
+    /// <summary>The scene's global shader parameters.</summary>
+    public Rendering.IShaderGlobals ShaderGlobals => Scene.ShaderGlobals;
+
     public UiSystem Ui { get; }
 
     public EventSystem Events { get; }

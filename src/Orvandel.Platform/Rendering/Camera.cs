@@ -71,13 +71,16 @@ public sealed class Camera : Component
             0f, 0f, -near * depth, 0f);
     }
 
+    /// <summary>How the scene's global parameters bend the world for this camera as it stands now.</summary>
+    public WorldBend Bend => WorldBend.For(SceneObject.Scene.ShaderGlobals, Transform.Position, Transform.Rotation);
+
     /// <summary>
-    /// The screen position of a world point: x and y in pixels, z the distance in front of the camera
-    /// along its forward axis (negative behind it).
+    /// The screen position where a world point is drawn (bent, see <see cref="Bend"/>): x and y in
+    /// pixels, z the distance in front of the camera along its forward axis (negative behind it).
     /// </summary>
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
-        var clip = Vector4.Transform(new Vector4(world, 1f), ViewProjectionMatrix);
+        var clip = Vector4.Transform(new Vector4(Bend.Apply(world), 1f), ViewProjectionMatrix);
         var w = MathF.Abs(clip.W) < 1e-7f ? 1e-7f : clip.W;
         return new Vector3(
             ((clip.X / w) + 1f) * 0.5f * PixelWidth,
@@ -85,7 +88,14 @@ public sealed class Camera : Component
             clip.W);
     }
 
-    /// <summary>The ray from the near plane through a screen point.</summary>
+    /// <summary>
+    /// The ground point at <paramref name="height"/> that is drawn under a screen point, the bend
+    /// included; false when the screen point shows no ground (sky above the horizon).
+    /// </summary>
+    public bool TryScreenPointToGround(Vector2 screen, float height, out Vector3 ground) =>
+        Bend.TryIntersectGround(ScreenPointToRay(screen), height, FarClip, out ground);
+
+    /// <summary>The ray from the near plane through a screen point, in the unbent world.</summary>
     public Ray ScreenPointToRay(Vector2 screen)
     {
         var tan = MathF.Tan(EulerAngles.ToRadians(fieldOfView) * 0.5f);

@@ -14,6 +14,12 @@ public sealed class RenderQueue
 
     public CameraState? Camera { get; internal set; }
 
+    /// <summary>How the frame's camera sees the world bent; flat without a camera or its parameters.</summary>
+    public WorldBend Bend { get; internal set; }
+
+    /// <summary>The frame's see-through tunnel to the avatar; closed unless its parameters are published.</summary>
+    public WorldTunnel Tunnel { get; internal set; }
+
     public List<RenderBatch> Opaque { get; } = [];
 
     public List<RenderBatch> Transparent { get; } = [];
@@ -28,6 +34,8 @@ public sealed class RenderQueue
     internal void Reset()
     {
         Camera = null;
+        Bend = default;
+        Tunnel = default;
         Opaque.Clear();
         Transparent.Clear();
         Ui = null;

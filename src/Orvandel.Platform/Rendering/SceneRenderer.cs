@@ -33,6 +33,9 @@ public sealed class SceneRenderer
 
         camera.Screen ??= screen;
         queue.Camera = CameraState.Of(camera);
+        var bend = WorldBend.For(scene.ShaderGlobals, queue.Camera.Value);
+        queue.Bend = bend;
+        queue.Tunnel = WorldTunnel.For(scene.ShaderGlobals, queue.Camera.Value, bend);
         var lighting = gathering.Light?.ToLighting() ?? Lighting.Unlit;
         var lightingChanged = lighting != lastLighting;
         lastLighting = lighting;
@@ -60,7 +63,8 @@ public sealed class SceneRenderer
 
             if (!renderer.IsStatic || material.IsDrawnTransparent)
             {
-                var bounds = renderer.WorldBounds;
+                // Culled where it is drawn: the bend can carry a far object into view or out of it.
+                var bounds = bend.Apply(renderer.WorldBounds);
                 if (!FrustumTest.Intersects(culling, bounds))
                 {
                     queue.CulledObjects++;

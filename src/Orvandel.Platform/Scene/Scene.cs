@@ -26,6 +26,9 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
 
     public ITime Time => loop.Time;
 
+    /// <summary>The global shader parameters that every world material of this scene reads.</summary>
+    public Rendering.IShaderGlobals ShaderGlobals { get; } = new Rendering.ShaderGlobals();
+
     public FrameLoop Loop => loop;
 
     public IReadOnlyList<SceneObject> Roots => roots;

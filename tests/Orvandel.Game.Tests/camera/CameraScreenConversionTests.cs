@@ -1,5 +1,7 @@
 using System.Numerics;
 using Orvandel.Game.Core;
+using Orvandel.Game.Tests.Scenarios;
+using Orvandel.Game.Views;
 using Orvandel.Platform.Rendering;
 using Xunit;
 
@@ -38,6 +40,33 @@ public class CameraScreenConversionTests
         Assert.Equal(new Vector3(x + 0.5f, 0f, y + 0.5f), ground, new Vector3Comparer(1e-2f));
         var back = rig.Controller.ViewToScreen(ground);
         Assert.Equal(pixel, new Vector2(back.X, back.Y), new Vector2Comparer(0.05f));
+    }
+
+    [Theory]
+    [InlineData(20, 15, 0f)]
+    [InlineData(22, 24, 0f)]
+    [InlineData(14, 25, 0f)]
+    [InlineData(24, 23, 1f)]
+    [InlineData(18, 22, -0.5f)]
+    public void In_the_bent_world_a_tap_where_a_tile_is_drawn_lands_on_that_tile_though_the_flat_one_lies_elsewhere(int x, int y, float tilt)
+    {
+        using var rig = new CameraRig(start);
+        rig.Host.Host.Scene.CreateObject("BentWorldHelper").AddComponent(new BentWorldHelper(new ScriptedViews(rig.Avatar)));
+        rig.Controller.Mover.HandlePan(new Vector2(0f, -tilt));
+        rig.Frames(1);
+        var centre = new Vector3(x + 0.5f, 0f, y + 0.5f);
+
+        var pixel = rig.Controller.ViewToScreen(centre);
+        Assert.InRange(pixel.Y, 0f, rig.Host.Screen.Height);
+
+        Assert.True(rig.Controller.TryScreenToWorldObjectPosition(new Vector2(pixel.X, pixel.Y), out var tapped));
+        Assert.Equal(new GridPosition(x, y), tapped);
+        var drawn = new SceneRenderer().Build(rig.Host.Host.Scene, null, rig.Host.Screen).Camera!.Value;
+        var flat = Project(drawn, centre, rig.Host.Screen.Width, rig.Host.Screen.Height);
+        if (y >= 22)
+        {
+            Assert.True(flat.Y - pixel.Y > 5f, $"far tiles are drawn lower than flat: {pixel.Y} against {flat.Y}");
+        }
     }
 
     [Fact]

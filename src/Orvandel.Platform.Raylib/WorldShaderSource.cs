@@ -1,0 +1,114 @@
+namespace Orvandel.Platform.Raylib;
+
+/// <summary>
+/// The GLSL 330 program that draws the world batches: the default material's look (albedo
+/// texture times the vertex colour, which carries the baked lighting) plus the curved-world bend
+/// and the see-through tunnel to the avatar. The bend is <see cref="Rendering.WorldBend"/>'s
+/// formula, term for term, so what the CPU projects and picks is what is drawn; the tunnel follows
+/// <see cref="Rendering.WorldTunnel"/>. Positions arrive in world space (the z mirror to OpenGL is
+/// in the model matrix folded into <c>mvp</c>), so both work in the world's own axes.
+/// </summary>
+internal static class WorldShaderSource
+{
+    public const string Vertex = """
+        #version 330
+
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+
+        // WorldBend: s(d) = a * (max(0, d - c) / unit)^k * unit along the bend direction, where d is
+        // the distance from the camera along its flattened view axis.
+        uniform vec3 _BendOrigin;
+        uniform vec3 _BendAxis;
+        uniform vec3 _BendOffsetDirection;
+        uniform float _BendAmount;
+        uniform float _BendCenterOffsetZ;
+        uniform float _BendFallOffStr;
+        uniform float _BendUnit;
+
+        uniform vec3 _CameraPosition;
+        uniform vec3 _CameraForward;
+
+        // WorldTunnel: both margins are linear in the position, so they interpolate exactly.
+        uniform float _TunnelCutDepth;
+        uniform float _TunnelCutAbove;
+
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out float fragNearerThanCut;
+        out float fragAboveCut;
+
+        float bendOffset(float distance)
+        {
+            float past = distance - _BendCenterOffsetZ;
+            return (past > 0.0 && _BendAmount != 0.0) ? _BendAmount * pow(past / _BendUnit, _BendFallOffStr) * _BendUnit : 0.0;
+        }
+
+        void main()
+        {
+            vec3 bent = vertexPosition + _BendOffsetDirection * bendOffset(dot(vertexPosition - _BendOrigin, _BendAxis));
+            fragNearerThanCut = _TunnelCutDepth - dot(bent - _CameraPosition, _CameraForward);
+            fragAboveCut = vertexPosition.y - _TunnelCutAbove;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(bent, 1.0);
+        }
+        """;
+
+    public const string Fragment = """
+        #version 330
+
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in float fragNearerThanCut;
+        in float fragAboveCut;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+
+        // WorldTunnel: the circle around the avatar's middle on the screen, in pixels.
+        uniform float _TunnelOn;
+        uniform vec2 _TunnelCenterPixel;
+        uniform float _TunnelRadiusPixels;
+        uniform float _TunnelInScreenCenterSharpness;
+        uniform float _TunnelInScreenCenterGrainSize;
+        uniform float _PerlinOn;
+        uniform sampler2D _PerlinTex;
+
+        out vec4 finalColor;
+
+        const float ordered[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
+
+        float threshold(vec2 cell)
+        {
+            if (_PerlinOn > 0.5)
+            {
+                return texture(_PerlinTex, (cell + 0.5) / vec2(textureSize(_PerlinTex, 0))).r;
+            }
+
+            int x = int(mod(cell.x, 4.0));
+            int y = int(mod(cell.y, 4.0));
+            return (ordered[(y * 4) + x] + 0.5) / 16.0;
+        }
+
+        void main()
+        {
+            // Nearer than the avatar by more than its height (so it never cuts itself) and above the ground.
+            if (_TunnelOn > 0.5 && fragNearerThanCut > 0.0 && fragAboveCut > 0.0)
+            {
+                float inside = 1.0 - (length(gl_FragCoord.xy - _TunnelCenterPixel) / _TunnelRadiusPixels);
+                float removed = clamp(inside * _TunnelInScreenCenterSharpness, 0.0, 1.0);
+                vec2 cell = floor(gl_FragCoord.xy / max(_TunnelInScreenCenterGrainSize, 1.0));
+                if (removed > 0.0 && threshold(cell) < removed)
+                {
+                    discard;
+                }
+            }
+
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        }
+        """;
+}

@@ -18,9 +18,13 @@ public sealed class Water : Component
     /// <summary>Water cells per chunk side: (100 + 1)² corners stay far below 65,535 vertices.</summary>
     public const int ChunkCells = 100;
 
+    // Below the lowest trough of the swell and of the ocean cells' banks.
+    private const float underlayDepth = 0.25f;
+
     private readonly IWorld world;
     private readonly IConfigManager configManager;
     private readonly List<SceneObject> chunks = [];
+    private readonly List<SceneObject> underlays = [];
 
     public Water(IWorld world, IConfigManager configManager)
     {
@@ -43,6 +47,9 @@ public sealed class Water : Component
     public IReadOnlyList<SceneObject> Chunks => chunks;
 
     public IEnumerable<Mesh> Meshes => chunks.Select(c => c.GetComponent<MeshRenderer>()!.Mesh!);
+
+    /// <summary>The sheets under the water grid, land included.</summary>
+    public IReadOnlyList<SceneObject> Underlays => underlays;
 
     public GridPosition MapToWater(GridPosition position) => new(position.X + extraEdgeWaterWidth, position.Y + extraEdgeWaterWidth);
 
@@ -116,6 +123,12 @@ public sealed class Water : Component
         }
 
         chunks.Clear();
+        foreach (var underlay in underlays)
+        {
+            underlay.Destroy();
+        }
+
+        underlays.Clear();
         var w = extraEdgeWaterWidth;
         var mapSize = configManager.GetByLink(world.LinkToMap)?.data.size ?? GridPosition.Zero;
         var size = new GridPosition(mapSize.X + (2 * w), mapSize.Y + (2 * w));
@@ -155,6 +168,39 @@ public sealed class Water : Component
                 MeshRenderer.Attach(chunk, mesh, material);
                 chunk.AddComponent<WaterMotion>();
                 chunks.Add(chunk);
+            }
+        }
+
+        BuildUnderlay(size, tile, material);
+    }
+
+    /// <summary>
+    /// A flat sheet in the water's colour under the whole water grid. The swelling surface and the
+    /// island's banks do not meet exactly at the map's edge, and the sky would show through the
+    /// seam; from above only this sheet shows there. It has a corner at every cell like the water,
+    /// so it follows the curve of the world as the water does.
+    /// </summary>
+    private void BuildUnderlay(GridPosition size, float tile, Material material)
+    {
+        var everywhere = new bool[size.X, size.Y];
+        for (var x = 0; x < size.X; x++)
+        {
+            for (var y = 0; y < size.Y; y++)
+            {
+                everywhere[x, y] = true;
+            }
+        }
+
+        for (var cx = 0; cx < size.X; cx += ChunkCells)
+        {
+            for (var cy = 0; cy < size.Y; cy += ChunkCells)
+            {
+                var mesh = GetMesh(everywhere, new GridPosition(cx, cy), new GridPosition(Math.Min(cx + ChunkCells, size.X), Math.Min(cy + ChunkCells, size.Y)));
+                var underlay = SceneObject.Scene.CreateObject("water underlay " + mesh.Name, SceneObject);
+                underlay.Transform.LocalPosition = new Vector3(0f, surfaceHeight - underlayDepth, 0f);
+                underlay.Transform.LocalScale = new Vector3(tile, 1f, tile);
+                MeshRenderer.Attach(underlay, mesh, material);
+                underlays.Add(underlay);
             }
         }
     }

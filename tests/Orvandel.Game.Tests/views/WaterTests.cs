@@ -21,6 +21,21 @@ public sealed class WaterTests
     }
 
     [Fact]
+    public void A_sheet_below_the_surface_covers_the_whole_grid_land_included_so_no_seam_shows_the_sky()
+    {
+        using var rig = new IslandRig(WorldFixture.Create([".."]).Catalogue);
+        rig.World.ApplyGameState(new Orvandel.Game.Persistence.GameStateWorld { linkToMap = new Orvandel.Game.Data.LinkToMap("island"), objectStates = [], itemStates = [], lastGenerationTime = 1000 });
+        var water = rig.Views.Water!;
+
+        var sheet = Assert.Single(water.Underlays);
+        var mesh = sheet.GetComponent<MeshRenderer>()!.Mesh!;
+
+        Assert.Equal(8 * 7 * 2, mesh.TriangleCount);
+        Assert.Equal(new Bounds(new(-3f, 0f, -3f), new(5f, 0f, 4f)), mesh.Bounds);
+        Assert.True(sheet.Transform.LocalPosition.Y < water.Chunks[0].Transform.LocalPosition.Y - 0.1f);
+    }
+
+    [Fact]
     public void One_water_cell_numbers_its_corners_in_the_order_asked()
     {
         using var rig = new IslandRig(WorldFixture.Create([".."]).Catalogue);

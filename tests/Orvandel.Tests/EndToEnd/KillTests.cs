@@ -30,11 +30,19 @@ public sealed class KillTests(ITestOutputHelper output) : IDisposable
         var started = Stopwatch.StartNew();
         for (var kill = 0; kill < kills; kill++)
         {
-            // The runtime and the start-up take about 1.4 s; after that a headless second of play
-            // is about fifty seconds of game time, so writes of the store come thick and fast.
-            var killAfter = TimeSpan.FromMilliseconds(random.Next(700, 2000));
+            // One kill in five falls anywhere in the start-up; the others count from the moment the
+            // island is shown (the start-up's length depends on the machine and its load), when a
+            // headless second of play is about fifty seconds of game time and writes of the store
+            // come thick and fast.
+            var duringStartUp = random.Next(5) == 0;
+            var killAfter = TimeSpan.FromMilliseconds(duringStartUp ? random.Next(0, 1500) : random.Next(0, 1300));
             using (var game = GameProcess.Start(["--headless", "--data-dir", data, "--script", script]))
             {
+                if (!duringStartUp)
+                {
+                    Assert.True(game.WaitForOutput("The island is shown", TimeSpan.FromSeconds(60)), $"Run {kill} never showed the island:\n{game.Output}");
+                }
+
                 Assert.False(game.HasExitedWithin(killAfter), $"Run {kill} ended on its own:\n{game.Output}");
                 game.KillHard();
             }

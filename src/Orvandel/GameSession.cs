@@ -10,13 +10,12 @@ using Orvandel.Platform.Device;
 using Orvandel.Platform.Hosting;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Randomness;
-using Orvandel.Platform.Storage;
 using Orvandel.Platform.Web;
 
 namespace Orvandel;
 
 /// <summary>
-/// One run of the game on an opened store: the window (or the headless stand-in for it), the
+/// One run of the game on a store being opened: the window (or the headless stand-in for it), the
 /// platform services, the modules and the frame pump. Everything made here is gone when
 /// <see cref="Run"/> returns; the store stays the caller's, to be closed last.
 /// </summary>
@@ -25,11 +24,12 @@ internal static class GameSession
     // Far above any display: the window backend then never waits between frames.
     private const int uncappedFrameRate = 100_000;
 
-    public static int Run(LaunchOptions options, IKeyValueStore store, StartupPrefetch prefetch)
+    public static int Run(LaunchOptions options, string dataFolder, StoreOpening storeOpening, StartupPrefetch prefetch)
     {
         var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath) : null;
-        var placement = WindowPlacement.Load(store);
+        var placement = WindowPlacement.Load(dataFolder);
         using var surface = RunSurface.Open(options, placement);
+        var store = storeOpening.Store;
         using var host = new GameHost(surface.Backend);
         var application = new ApplicationLifecycle();
         host.OnApplicationPause += application.NotifyPauseChanged;
@@ -100,7 +100,7 @@ internal static class GameSession
             }
         };
         var recorder = pump.Run(options);
-        surface.RememberPlacement(store, placement);
+        surface.RememberPlacement(dataFolder, placement);
         if (options.FrameStatsPath is { } statsPath)
         {
             recorder.WriteTo(statsPath);

@@ -53,10 +53,10 @@ internal static class Program
             var prefetch = StartupPrefetch.Start();
             Log.AddSink(fileLog);
             Log.Info($"Data folder: {dataFolder}");
-            using var store = SqliteKeyValueStore.Open(folderLock);
+            using var store = new StoreOpening(folderLock);
             try
             {
-                return GameSession.Run(options, store, prefetch);
+                return GameSession.Run(options, dataFolder, store, prefetch);
             }
             catch (ScriptException exception)
             {

@@ -5,7 +5,6 @@ using Orvandel.Platform.Hosting;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Raylib;
 using Orvandel.Platform.Raylib.Audio;
-using Orvandel.Platform.Storage;
 
 namespace Orvandel;
 
@@ -75,7 +74,7 @@ internal sealed class RunSurface : IDisposable
         window.RequestScreenshot(path);
     }
 
-    public void RememberPlacement(IKeyValueStore store, WindowPlacement startedWith)
+    public void RememberPlacement(string dataFolder, WindowPlacement startedWith)
     {
         if (window is null)
         {
@@ -87,7 +86,7 @@ internal sealed class RunSurface : IDisposable
         var placement = fullscreen
             ? startedWith with { Fullscreen = true }
             : new WindowPlacement(Backend.Screen.Width, Backend.Screen.Height, false);
-        placement.Save(store);
+        placement.Save(dataFolder);
     }
 
     public void Dispose()

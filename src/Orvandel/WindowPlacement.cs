@@ -1,25 +1,37 @@
 using System.Text.Json;
 using Orvandel.Platform.Logging;
-using Orvandel.Platform.Storage;
 
 namespace Orvandel;
 
 /// <summary>
-/// The window's size and full-screen state, remembered between runs under a store key of the
-/// desktop build's own, apart from the save so that a new game keeps them.
+/// The window's size and full-screen state, remembered between runs in a small file of the data
+/// folder, apart from the save so that a new game keeps them. A file rather than the store: the
+/// window opens before the store has, so the store's opening does not hold it up.
 /// </summary>
 internal sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
 {
-    public const string StoreKey = "Orvandel.Desktop.WindowPlacement";
+    public const string FileName = "window.json";
     private const int minimumSide = 200;
     private const int maximumSide = 16384;
 
     public static WindowPlacement Default { get; } = new(1280, 720, false);
 
-    public static WindowPlacement Load(IKeyValueStore store)
+    public static WindowPlacement Load(string dataFolder)
     {
-        if (!store.TryGet(StoreKey, out var text))
+        var file = Path.Combine(dataFolder, FileName);
+        string text;
+        try
         {
+            if (!File.Exists(file))
+            {
+                return Default;
+            }
+
+            text = File.ReadAllText(file);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The remembered window placement cannot be read ({exception.Message}); using the default.");
             return Default;
         }
 
@@ -46,7 +58,8 @@ internal sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
         }
     }
 
-    public void Save(IKeyValueStore store)
+    /// <summary>Writes the file whole or not at all: a copy next to it is written, then moved over it.</summary>
+    public void Save(string dataFolder)
     {
         using var buffer = new MemoryStream();
         using (var writer = new Utf8JsonWriter(buffer))
@@ -58,6 +71,17 @@ internal sealed record WindowPlacement(int Width, int Height, bool Fullscreen)
             writer.WriteEndObject();
         }
 
-        store.Set(StoreKey, System.Text.Encoding.UTF8.GetString(buffer.ToArray()));
+        var file = Path.Combine(dataFolder, FileName);
+        var temporary = file + ".new";
+        try
+        {
+            File.WriteAllBytes(temporary, buffer.ToArray());
+            File.Move(temporary, file, overwrite: true);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Only the window's size is lost; the game itself is saved elsewhere.
+            Log.Warning($"The window placement could not be remembered ({exception.Message}).");
+        }
     }
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
-using Orvandel.Platform.Storage;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -62,10 +61,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(new WindowPlacement(1280, 720, false), StoredPlacement(data));
 
         // As the player left it last time: smaller, in a window.
-        using (var store = SqliteKeyValueStore.Open(data))
-        {
-            new WindowPlacement(1024, 600, false).Save(store);
-        }
+        new WindowPlacement(1024, 600, false).Save(data);
 
         var second = GameProcess.Run(["--data-dir", data, "--script", script], timeout);
         Assert.True(second.ExitCode == 0, second.Output);
@@ -74,11 +70,7 @@ public sealed partial class WindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(new WindowPlacement(1024, 600, false), StoredPlacement(data));
     }
 
-    private static WindowPlacement StoredPlacement(string data)
-    {
-        using var store = SqliteKeyValueStore.Open(data);
-        return WindowPlacement.Load(store);
-    }
+    private static WindowPlacement StoredPlacement(string data) => WindowPlacement.Load(data);
 
     private static bool IsWater((byte R, byte G, byte B) c) => c.B > c.R + 60 && c.B > c.G + 20;
 

@@ -104,6 +104,11 @@ public sealed partial class PathBuilder
             return;
         }
 
+        if (slot >> flagBits == unreached)
+        {
+            touched[touchedCount++] = index;
+        }
+
         slots[index] = (distance << flagBits) | (slot & flagMask);
         var length = distance + Estimate(x, y, to.X, to.Y);
         if (length > bound)

@@ -38,6 +38,7 @@ public sealed partial class PathBuilder
 
     // The frame around the area reads as known and unwalkable, so neighbours need no bounds checks.
     private const int frameSlot = freshSlot | walkabilityKnownFlag;
+    private const int walkabilityFlags = walkabilityKnownFlag | walkableFlag;
 
     private readonly RectAreaInt area;
     private readonly INavigator navigator;
@@ -49,6 +50,13 @@ public sealed partial class PathBuilder
     private readonly int[] touched;
     private int touchedCount;
 
+    // Asking the navigator is a good part of a short search, so when its owner reports every change
+    // (ForgetWalkability) the answers stay in the slots from one search to the next. Otherwise they
+    // are forgotten before the next search, which then asks again.
+    private readonly bool walkabilityChangesReported;
+    private readonly int[] learned;
+    private int learnedCount;
+
     private readonly LengthBuckets candidates;
     private readonly ScanOrderQueue passQueue = new();
     private readonly List<GridPosition> lastPath = [];
@@ -58,11 +66,23 @@ public sealed partial class PathBuilder
     private GridPosition[] kept;
     private GridPosition currentGoal;
 
+    /// <summary>A search that asks the navigator afresh in every search whether a position is walkable.</summary>
     public PathBuilder(RectAreaInt area, INavigator navigator)
+        : this(area, navigator, walkabilityChangesReported: false)
+    {
+    }
+
+    /// <summary>
+    /// A search over <paramref name="area"/>. With <paramref name="walkabilityChangesReported"/> the
+    /// owner promises to call <see cref="ForgetWalkability"/> whenever the navigator's answer for a
+    /// position changes, and the answers are kept between searches.
+    /// </summary>
+    public PathBuilder(RectAreaInt area, INavigator navigator, bool walkabilityChangesReported)
     {
         ArgumentNullException.ThrowIfNull(navigator);
         this.area = area;
         this.navigator = navigator;
+        this.walkabilityChangesReported = walkabilityChangesReported;
         var width = Math.Max(0, area.width);
         var height = Math.Max(0, area.height);
         var positions = (long)width * height;
@@ -82,6 +102,7 @@ public sealed partial class PathBuilder
         }
 
         touched = new int[positions];
+        learned = walkabilityChangesReported ? [] : new int[positions];
         candidates = new LengthBuckets(256);
         nextPass = new long[256];
         walkBack = new GridPosition[256];
@@ -108,6 +129,19 @@ public sealed partial class PathBuilder
             : new Cell(true, slot >> flagBits, GetShortestPathLength(position, currentGoal));
     }
 
+    /// <summary>Makes the next search ask the navigator again about the positions of <paramref name="changed"/> that lie in the area.</summary>
+    public void ForgetWalkability(RectAreaInt changed)
+    {
+        var forget = changed.Clamp(area);
+        for (var x = forget.xMin; x <= forget.xMax; x++)
+        {
+            for (var y = forget.yMin; y <= forget.yMax; y++)
+            {
+                slots[IndexOf(x, y)] &= ~walkabilityFlags;
+            }
+        }
+    }
+
     /// <summary>Cost of the shortest way over open ground: 3 per diagonal step, 2 per straight one.</summary>
     public static int GetShortestPathLength(GridPosition a, GridPosition b) => Estimate(a.X, a.Y, b.X, b.Y);
 
@@ -130,7 +164,8 @@ public sealed partial class PathBuilder
                 Learn(fromIndex, from);
             }
 
-            slots[fromIndex] = (slots[fromIndex] & (walkabilityKnownFlag | walkableFlag)) | readyFlag;
+            slots[fromIndex] = (slots[fromIndex] & walkabilityFlags) | readyFlag;
+            touched[touchedCount++] = fromIndex;
             OfferStartNeighbours(from, fromIndex, bound);
         }
 
@@ -184,17 +219,24 @@ public sealed partial class PathBuilder
     private void StartSearch(GridPosition goal)
     {
         currentGoal = goal;
-        for (var i = 0; i < touchedCount; i++)
+        for (var i = 0; i < learnedCount; i++)
         {
-            slots[touched[i]] = freshSlot;
+            slots[learned[i]] &= ~walkabilityFlags;
         }
 
+        for (var i = 0; i < touchedCount; i++)
+        {
+            var index = touched[i];
+            slots[index] = freshSlot | (slots[index] & walkabilityFlags);
+        }
+
+        learnedCount = 0;
         touchedCount = 0;
         candidates.Clear();
         nextPassCount = 0;
     }
 
-    /// <summary>Asks the navigator once per search whether a position of the area is walkable.</summary>
+    /// <summary>Asks the navigator whether a position of the area is walkable, once per search or, with changes reported, once until it changes.</summary>
     /// <remarks>Kept out of line: inlined eight times over, it would crowd the neighbour checks out of the registers.</remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int Learn(int index, GridPosition position)
@@ -206,7 +248,11 @@ public sealed partial class PathBuilder
         }
 
         slots[index] = slot;
-        touched[touchedCount++] = index;
+        if (!walkabilityChangesReported)
+        {
+            learned[learnedCount++] = index;
+        }
+
         return slot;
     }
 

@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orvandel.Game.Core;
 
 namespace Orvandel.Game.Worlds;
@@ -39,28 +41,38 @@ public sealed partial class PathBuilder
     /// </summary>
     private void Straighten(int count)
     {
+        // The stack never holds more than the waypoints; it only grows with the walk back.
+        if (kept.Length < count)
+        {
+            kept = new GridPosition[walkBack.Length];
+        }
+
+        var stack = kept.AsSpan();
+        var waypoints = walkBack.AsSpan(0, count);
         var keptCount = 0;
-        Append(ref kept, ref keptCount, walkBack[0]);
+        stack[keptCount++] = waypoints[0];
         if (count > 1)
         {
-            Append(ref kept, ref keptCount, walkBack[1]);
+            stack[keptCount++] = waypoints[1];
         }
 
         for (var i = count - 3; i >= 0; i--)
         {
-            var waypoint = walkBack[count - 1 - i];
-            if (IsStraightLineWalkable(waypoint, kept[keptCount - 2]))
+            var waypoint = waypoints[count - 1 - i];
+            if (IsStraightLineWalkable(waypoint, stack[keptCount - 2]))
             {
                 keptCount--;
             }
 
-            Append(ref kept, ref keptCount, waypoint);
+            stack[keptCount++] = waypoint;
         }
 
         // The top of the stack is the start, which the path leaves out.
-        for (var k = keptCount - 2; k >= 0; k--)
+        CollectionsMarshal.SetCount(lastPath, keptCount - 1);
+        var path = CollectionsMarshal.AsSpan(lastPath);
+        for (var k = 0; k < path.Length; k++)
         {
-            lastPath.Add(kept[k]);
+            path[k] = stack[keptCount - 2 - k];
         }
     }
 
@@ -103,32 +115,28 @@ public sealed partial class PathBuilder
     /// </summary>
     private bool IsStraightLineWalkable(GridPosition a, GridPosition b)
     {
-        var dx = b.X - a.X;
-        var dy = b.Y - a.Y;
-        var steps = Math.Max(Math.Abs(dx), Math.Abs(dy));
-        var origin = ((1 - area.xMin) * stride) + 1 - area.yMin;
+        var check = new WalkableLinePoint(this);
+        return StraightLine.All(a, b, ref check);
+    }
 
-        // Equal ends make one point, the start itself, where s / steps would be 0 / 0.
-        var divisor = (float)Math.Max(steps, 1);
-        for (var s = 0; s <= steps; s++)
+    private readonly struct WalkableLinePoint(PathBuilder builder) : StraightLine.IPointCheck
+    {
+        private readonly int[] slots = builder.slots;
+        private readonly int origin = ((1 - builder.area.xMin) * builder.stride) + 1 - builder.area.yMin;
+        private readonly int stride = builder.stride;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Accepts(int x, int y)
         {
-            var t = s / divisor;
-            var x = (int)MathF.Round(a.X + (t * dx), MidpointRounding.ToEven);
-            var y = (int)MathF.Round(a.Y + (t * dy), MidpointRounding.ToEven);
             var index = (x * stride) + y + origin;
             var slot = slots[index];
             if ((slot & walkabilityKnownFlag) == 0)
             {
-                slot = Learn(index, new GridPosition(x, y));
+                slot = builder.Learn(index, new GridPosition(x, y));
             }
 
-            if ((slot & walkableFlag) == 0)
-            {
-                return false;
-            }
+            return (slot & walkableFlag) != 0;
         }
-
-        return true;
     }
 
     private static void Append(ref GridPosition[] buffer, ref int count, GridPosition position)

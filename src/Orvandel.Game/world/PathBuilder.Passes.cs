@@ -1,5 +1,7 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orvandel.Game.Core;
 
 namespace Orvandel.Game.Worlds;
@@ -85,10 +87,16 @@ public sealed partial class PathBuilder
         Offer(right + 1, x + 1, y + 1, diagonal, bound, y + 1 <= passArea.yMax ? nextColumn : Joining.None, from, to);
     }
 
+    /// <remarks>
+    /// Runs eight times per solved position, so the slot is read without a bounds check: the
+    /// position is a neighbour of one in the area, and the frame gives every such neighbour a slot.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Offer(int index, int x, int y, int distance, int bound, Joining joining, GridPosition from, GridPosition to)
     {
-        var slot = slots[index];
+        Debug.Assert((uint)index < (uint)slots.Length, "a neighbour of a position in the area");
+        ref var slotRef = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(slots), index);
+        var slot = slotRef;
         if ((slot & readyFlag) != 0)
         {
             return;
@@ -109,7 +117,7 @@ public sealed partial class PathBuilder
             touched[touchedCount++] = index;
         }
 
-        slots[index] = (distance << flagBits) | (slot & flagMask);
+        slotRef = (distance << flagBits) | (slot & flagMask);
         var length = distance + Estimate(x, y, to.X, to.Y);
         if (length > bound)
         {

@@ -27,7 +27,8 @@ public sealed partial class PathBuilder
     private const int maxCycles = 100;
 
     // A slot packs the best known distance from the start above three flags, so one read answers
-    // everything a neighbour check asks.
+    // everything a neighbour check asks. Unwalkable positions keep a distance of 0, so that no way
+    // ever looks shorter through them.
     private const int readyFlag = 1;
     private const int walkabilityKnownFlag = 2;
     private const int walkableFlag = 4;
@@ -37,7 +38,7 @@ public sealed partial class PathBuilder
     private const int freshSlot = unreached << flagBits;
 
     // The frame around the area reads as known and unwalkable, so neighbours need no bounds checks.
-    private const int frameSlot = freshSlot | walkabilityKnownFlag;
+    private const int frameSlot = walkabilityKnownFlag;
     private const int walkabilityFlags = walkabilityKnownFlag | walkableFlag;
 
     private readonly RectAreaInt area;
@@ -58,7 +59,8 @@ public sealed partial class PathBuilder
     private int learnedCount;
 
     private readonly LengthBuckets candidates;
-    private readonly ScanOrderQueue passQueue = new();
+    private readonly long[] pass;
+    private int passCount;
     private readonly List<GridPosition> lastPath = [];
     private long[] nextPass;
     private int nextPassCount;
@@ -101,7 +103,11 @@ public sealed partial class PathBuilder
             Array.Fill(slots, freshSlot, (column * stride) + 1, height);
         }
 
-        touched = new int[positions];
+        // One more than the positions: a slot's index is written before it is known to be new.
+        touched = new int[positions + 1];
+
+        // A position joins a pass only once, when it is marked solved.
+        pass = new long[positions];
         learned = walkabilityChangesReported ? [] : new int[positions];
         candidates = new LengthBuckets(256);
         nextPass = new long[256];
@@ -227,7 +233,8 @@ public sealed partial class PathBuilder
         for (var i = 0; i < touchedCount; i++)
         {
             var index = touched[i];
-            slots[index] = freshSlot | (slots[index] & walkabilityFlags);
+            var slot = slots[index];
+            slots[index] = ((slot & walkableFlag) != 0 ? freshSlot : 0) | (slot & walkabilityFlags);
         }
 
         learnedCount = 0;
@@ -241,12 +248,8 @@ public sealed partial class PathBuilder
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int Learn(int index, GridPosition position)
     {
-        var slot = slots[index] | walkabilityKnownFlag;
-        if (navigator.IsWalkable(position))
-        {
-            slot |= walkableFlag;
-        }
-
+        // Only positions the search has not reached are learned, so the distance is theirs to set.
+        var slot = navigator.IsWalkable(position) ? freshSlot | walkabilityFlags : walkabilityKnownFlag;
         slots[index] = slot;
         if (!walkabilityChangesReported)
         {

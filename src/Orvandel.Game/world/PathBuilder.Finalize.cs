@@ -77,36 +77,63 @@ public sealed partial class PathBuilder
     }
 
     /// <summary>The walk back only visits solved positions, whose neighbours all have slots (the frame's never solved).</summary>
+    /// <remarks>
+    /// The eight neighbours are written out, so that each has its own branches to predict; the
+    /// position itself never qualifies, its distance not being below its own. An unsolved slot
+    /// reads as farther than any solved one, which folds the solved test into the distance test.
+    /// </remarks>
     private GridPosition StepBack(GridPosition position)
     {
         var index = IndexOf(position.X, position.Y);
-        var bestDistance = slots[index] >> flagBits;
-        var bestLength = bestDistance + Estimate(position.X, position.Y, currentGoal.X, currentGoal.Y);
-        int bestI = 0, bestJ = 0;
-        for (var i = -1; i <= 1; i++)
-        {
-            var column = index + (i * stride);
-            for (var j = -1; j <= 1; j++)
-            {
-                var slot = slots[column + j];
-                var distance = slot >> flagBits;
-                if ((slot & readyFlag) == 0 || distance >= bestDistance)
-                {
-                    continue;
-                }
+        var best = new WalkBackStep(slots[index] >> flagBits, Estimate(position.X, position.Y, currentGoal.X, currentGoal.Y));
+        var x = position.X - currentGoal.X;
+        var y = position.Y - currentGoal.Y;
+        var left = index - stride;
+        var right = index + stride;
+        best.Consider(slots[left - 1], x - 1, y - 1, -1, -1);
+        best.Consider(slots[left], x - 1, y, -1, 0);
+        best.Consider(slots[left + 1], x - 1, y + 1, -1, 1);
+        best.Consider(slots[index - 1], x, y - 1, 0, -1);
+        best.Consider(slots[index + 1], x, y + 1, 0, 1);
+        best.Consider(slots[right - 1], x + 1, y - 1, 1, -1);
+        best.Consider(slots[right], x + 1, y, 1, 0);
+        best.Consider(slots[right + 1], x + 1, y + 1, 1, 1);
+        return new GridPosition(position.X + best.OffsetX, position.Y + best.OffsetY);
+    }
 
-                var length = distance + Estimate(position.X + i, position.Y + j, currentGoal.X, currentGoal.Y);
-                if (length <= bestLength)
-                {
-                    bestI = i;
-                    bestJ = j;
-                    bestDistance = distance;
-                    bestLength = length;
-                }
+    /// <summary>The best step back so far: strictly nearer the start, and no longer over all.</summary>
+    private struct WalkBackStep(int distance, int estimate)
+    {
+        private int bestDistance = distance;
+        private int bestLength = distance + estimate;
+
+        public int OffsetX { get; private set; }
+
+        public int OffsetY { get; private set; }
+
+        /// <param name="slot">the neighbour's slot</param>
+        /// <param name="x">the neighbour's x relative to the goal</param>
+        /// <param name="y">the neighbour's y relative to the goal</param>
+        /// <param name="offsetX">the neighbour's x relative to the position</param>
+        /// <param name="offsetY">the neighbour's y relative to the position</param>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Consider(int slot, int x, int y, int offsetX, int offsetY)
+        {
+            var distance = (slot >> flagBits) | ((~slot & readyFlag) << 30);
+            if (distance >= bestDistance)
+            {
+                return;
+            }
+
+            var length = distance + Estimate(x, y, 0, 0);
+            if (length <= bestLength)
+            {
+                bestDistance = distance;
+                bestLength = length;
+                OffsetX = offsetX;
+                OffsetY = offsetY;
             }
         }
-
-        return new GridPosition(position.X + bestI, position.Y + bestJ);
     }
 
     /// <summary>

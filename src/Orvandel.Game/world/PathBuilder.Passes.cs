@@ -8,16 +8,23 @@ namespace Orvandel.Game.Worlds;
 
 public sealed partial class PathBuilder
 {
+    // The neighbours after a solved position in the scan, which may join the running pass.
+    private const int joinsAbove = 1;
+    private const int joinsRightBelow = 2;
+    private const int joinsRight = 4;
+    private const int joinsRightAbove = 8;
+
     /// <remarks>
     /// What a scanning pass solves depends only on which positions it solves, not on when: a
     /// position joins the pass when a neighbour solved in it lies before it in the scan and gives
     /// it the bound's length, and every way through solved positions is as long as it will ever
     /// be. So the pass works through a plain stack, and a position is marked solved when it joins.
     /// </remarks>
-    private bool RunPass(ref RectAreaInt searchArea, int bound, GridPosition from, GridPosition to)
+    private bool RunPass(ref RectAreaInt searchArea, int bound)
     {
         var passArea = searchArea;
         var deferred = 0;
+        passBound = bound;
         passCount = 0;
         for (var i = 0; i < nextPassCount; i++)
         {
@@ -52,42 +59,55 @@ public sealed partial class PathBuilder
         {
             var entry = pass[--passCount];
             var position = PositionOf(entry);
-            xMin = Math.Min(xMin, position.X - 1);
-            yMin = Math.Min(yMin, position.Y - 1);
-            xMax = Math.Max(xMax, position.X + 1);
-            yMax = Math.Max(yMax, position.Y + 1);
-            OfferNeighbours(position.X, position.Y, (int)(entry >> 32), bound, passArea, inPass: true, from, to);
+            var x = position.X;
+            var y = position.Y;
+            xMin = Math.Min(xMin, x - 1);
+            yMin = Math.Min(yMin, y - 1);
+            xMax = Math.Max(xMax, x + 1);
+            yMax = Math.Max(yMax, y + 1);
+
+            // The neighbour above and the next column come after the position in the scan; they
+            // join the pass where they lie inside the rectangle it started with.
+            var above = y + 1 <= passArea.yMax;
+            var nextColumn = x + 1 <= passArea.xMax;
+            var joining = (above ? joinsAbove : 0)
+                | (nextColumn ? joinsRight : 0)
+                | (nextColumn && y - 1 >= passArea.yMin ? joinsRightBelow : 0)
+                | (nextColumn && above ? joinsRightAbove : 0);
+            OfferNeighbours(x, y, (int)(entry >> 32), joining);
         }
 
         searchArea = RectAreaInt.FromBounds(xMin, yMin, xMax, yMax).Clamp(area);
         return true;
     }
 
-    private void OfferStartNeighbours(GridPosition from, int index, int bound) =>
-        OfferNeighbours(from.X, from.Y, index, bound, default, inPass: false, from, currentGoal);
+    private void OfferStartNeighbours(GridPosition from, int index, int bound)
+    {
+        passBound = bound;
+        OfferNeighbours(from.X, from.Y, index, joining: 0);
+    }
 
     /// <summary>
-    /// Lets the neighbours of a newly solved position take their way through it. Those after it in
-    /// the scan and inside the rectangle the pass started with join the running pass; the others
-    /// that reach the bound wait for the next one.
+    /// Lets the neighbours of a newly solved position take their way through it, x ascending, then
+    /// y. Those named in <paramref name="joining"/> join the running pass when they reach the
+    /// bound; the others that reach it wait for the next pass.
     /// </summary>
-    private void OfferNeighbours(
-        int x, int y, int index, int bound, RectAreaInt passArea, bool inPass, GridPosition from, GridPosition to)
+    /// <remarks>The bound, the start and the goal are read from fields: as arguments, eight inlined offers ran out of registers.</remarks>
+    private void OfferNeighbours(int x, int y, int index, int joining)
     {
         var distance = slots[index] >> flagBits;
         var straight = distance + oneAxisStep;
         var diagonal = distance + twoAxisStep;
-        var nextColumn = inPass && x + 1 <= passArea.xMax;
         var left = index - stride;
         var right = index + stride;
-        Offer(left - 1, x - 1, y - 1, diagonal, bound, false, from, to);
-        Offer(left, x - 1, y, straight, bound, false, from, to);
-        Offer(left + 1, x - 1, y + 1, diagonal, bound, false, from, to);
-        Offer(index - 1, x, y - 1, straight, bound, false, from, to);
-        Offer(index + 1, x, y + 1, straight, bound, inPass && y + 1 <= passArea.yMax, from, to);
-        Offer(right - 1, x + 1, y - 1, diagonal, bound, nextColumn && y - 1 >= passArea.yMin, from, to);
-        Offer(right, x + 1, y, straight, bound, nextColumn, from, to);
-        Offer(right + 1, x + 1, y + 1, diagonal, bound, nextColumn && y + 1 <= passArea.yMax, from, to);
+        Offer(left - 1, x - 1, y - 1, diagonal, false);
+        Offer(left, x - 1, y, straight, false);
+        Offer(left + 1, x - 1, y + 1, diagonal, false);
+        Offer(index - 1, x, y - 1, straight, false);
+        Offer(index + 1, x, y + 1, straight, (joining & joinsAbove) != 0);
+        Offer(right - 1, x + 1, y - 1, diagonal, (joining & joinsRightBelow) != 0);
+        Offer(right, x + 1, y, straight, (joining & joinsRight) != 0);
+        Offer(right + 1, x + 1, y + 1, diagonal, (joining & joinsRightAbove) != 0);
     }
 
     /// <remarks>
@@ -98,7 +118,7 @@ public sealed partial class PathBuilder
     /// an unwalkable position keeps a distance of 0.
     /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Offer(int index, int x, int y, int distance, int bound, bool joinsPass, GridPosition from, GridPosition to)
+    private void Offer(int index, int x, int y, int distance, bool joinsPass)
     {
         Debug.Assert((uint)index < (uint)slots.Length, "a neighbour of a position in the area");
         ref var slotRef = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(slots), index);
@@ -113,7 +133,8 @@ public sealed partial class PathBuilder
         {
             // A neighbour later in the scan may have offered the same way first, leaving the
             // position to the next pass, while this one would have it join the running pass.
-            if (joinsPass && distance == known && (slot & readyFlag) == 0 && distance + Estimate(x, y, to.X, to.Y) == bound)
+            if (joinsPass && distance == known && (slot & readyFlag) == 0
+                && distance + Estimate(x, y, currentGoal.X, currentGoal.Y) == passBound)
             {
                 slotRef = slot | readyFlag;
                 pass[passCount++] = Entry(index, x);
@@ -125,7 +146,8 @@ public sealed partial class PathBuilder
         // Written every time, counted only the first time the position is reached.
         touched[touchedCount] = index;
         touchedCount += known == unreached ? 1 : 0;
-        var length = distance + Estimate(x, y, to.X, to.Y);
+        var length = distance + Estimate(x, y, currentGoal.X, currentGoal.Y);
+        var bound = passBound;
         if (length == bound && joinsPass)
         {
             slotRef = (distance << flagBits) | (slot & flagMask) | readyFlag;
@@ -140,7 +162,7 @@ public sealed partial class PathBuilder
         }
         else if (length < bound)
         {
-            ThrowShorterThanExpected(from, to, new GridPosition(x, y));
+            ThrowShorterThanExpected(new GridPosition(x, y));
         }
         else
         {
@@ -179,12 +201,12 @@ public sealed partial class PathBuilder
         return false;
     }
 
-    private static void ThrowShorterThanExpected(GridPosition from, GridPosition to, GridPosition position) =>
+    private void ThrowShorterThanExpected(GridPosition position) =>
         throw new PathBuildingException(string.Format(
             CultureInfo.InvariantCulture,
             "path found that is shorter than expected during calculation: from {0} to {1}, in cell {2}",
-            from,
-            to,
+            currentStart,
+            currentGoal,
             position));
 
     /// <summary>A position as the queues hold it: its index above, its column below, so no division is needed to get it back.</summary>

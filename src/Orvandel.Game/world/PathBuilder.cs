@@ -66,7 +66,9 @@ public sealed partial class PathBuilder
     private int nextPassCount;
     private GridPosition[] walkBack;
     private GridPosition[] kept;
+    private GridPosition currentStart;
     private GridPosition currentGoal;
+    private int passBound;
 
     /// <summary>A search that asks the navigator afresh in every search whether a position is walkable.</summary>
     public PathBuilder(RectAreaInt area, INavigator navigator)
@@ -154,7 +156,7 @@ public sealed partial class PathBuilder
     public void BuildPath(GridPosition from, GridPosition to, List<GridPosition> toFill)
     {
         ArgumentNullException.ThrowIfNull(toFill);
-        StartSearch(to);
+        StartSearch(from, to);
 
         var searchArea = RectAreaInt.FromBounds(
             Math.Min(from.X, to.X) - 1,
@@ -179,7 +181,7 @@ public sealed partial class PathBuilder
         var raiseCounter = 0;
         while (true)
         {
-            var foundSomething = RunPass(ref searchArea, bound, from, to);
+            var foundSomething = RunPass(ref searchArea, bound);
             if (toIndex >= 0 && (slots[toIndex] & readyFlag) != 0)
             {
                 break;
@@ -222,8 +224,9 @@ public sealed partial class PathBuilder
         return Math.Min(dx, dy) + (2 * Math.Max(dx, dy));
     }
 
-    private void StartSearch(GridPosition goal)
+    private void StartSearch(GridPosition start, GridPosition goal)
     {
+        currentStart = start;
         currentGoal = goal;
         for (var i = 0; i < learnedCount; i++)
         {

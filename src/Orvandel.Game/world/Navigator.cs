@@ -14,7 +14,9 @@ public sealed class Navigator : INavigator
         ArgumentNullException.ThrowIfNull(world);
         this.world = world;
         this.area = area;
-        pathBuilder = new PathBuilder(area, this);
+        // The world reports every footprint that changes walkability, so the path search may keep
+        // what it learned between searches.
+        pathBuilder = new PathBuilder(area, this, walkabilityChangesReported: true);
     }
 
     /// <summary>The path search, for inspecting the last path built.</summary>
@@ -26,6 +28,9 @@ public sealed class Navigator : INavigator
 
     public void BuildPath(GridPosition from, GridPosition to, List<GridPosition> toFill) =>
         pathBuilder.BuildPath(from, to, toFill);
+
+    /// <summary>The world changed whether the positions of <paramref name="changed"/> are walkable.</summary>
+    internal void NotifyWalkabilityChanged(RectAreaInt changed) => pathBuilder.ForgetWalkability(changed);
 
     public bool TryGetClosestWalkablePoint(GridPosition goal, GridPosition searcherPosition, out GridPosition walkablePoint)
     {

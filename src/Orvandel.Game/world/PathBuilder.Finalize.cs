@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orvandel.Game.Core;
 
 namespace Orvandel.Game.Worlds;
@@ -39,62 +41,99 @@ public sealed partial class PathBuilder
     /// </summary>
     private void Straighten(int count)
     {
+        // The stack never holds more than the waypoints; it only grows with the walk back.
+        if (kept.Length < count)
+        {
+            kept = new GridPosition[walkBack.Length];
+        }
+
+        var stack = kept.AsSpan();
+        var waypoints = walkBack.AsSpan(0, count);
         var keptCount = 0;
-        Append(ref kept, ref keptCount, walkBack[0]);
+        stack[keptCount++] = waypoints[0];
         if (count > 1)
         {
-            Append(ref kept, ref keptCount, walkBack[1]);
+            stack[keptCount++] = waypoints[1];
         }
 
         for (var i = count - 3; i >= 0; i--)
         {
-            var waypoint = walkBack[count - 1 - i];
-            if (IsStraightLineWalkable(waypoint, kept[keptCount - 2]))
+            var waypoint = waypoints[count - 1 - i];
+            if (IsStraightLineWalkable(waypoint, stack[keptCount - 2]))
             {
                 keptCount--;
             }
 
-            Append(ref kept, ref keptCount, waypoint);
+            stack[keptCount++] = waypoint;
         }
 
         // The top of the stack is the start, which the path leaves out.
-        for (var k = keptCount - 2; k >= 0; k--)
+        CollectionsMarshal.SetCount(lastPath, keptCount - 1);
+        var path = CollectionsMarshal.AsSpan(lastPath);
+        for (var k = 0; k < path.Length; k++)
         {
-            lastPath.Add(kept[k]);
+            path[k] = stack[keptCount - 2 - k];
         }
     }
 
     /// <summary>The walk back only visits solved positions, whose neighbours all have slots (the frame's never solved).</summary>
+    /// <remarks>
+    /// The eight neighbours are written out, so that each has its own branches to predict; the
+    /// position itself never qualifies, its distance not being below its own. An unsolved slot
+    /// reads as farther than any solved one, which folds the solved test into the distance test.
+    /// </remarks>
     private GridPosition StepBack(GridPosition position)
     {
         var index = IndexOf(position.X, position.Y);
-        var bestDistance = slots[index] >> flagBits;
-        var bestLength = bestDistance + Estimate(position.X, position.Y, currentGoal.X, currentGoal.Y);
-        int bestI = 0, bestJ = 0;
-        for (var i = -1; i <= 1; i++)
-        {
-            var column = index + (i * stride);
-            for (var j = -1; j <= 1; j++)
-            {
-                var slot = slots[column + j];
-                var distance = slot >> flagBits;
-                if ((slot & readyFlag) == 0 || distance >= bestDistance)
-                {
-                    continue;
-                }
+        var best = new WalkBackStep(slots[index] >> flagBits, Estimate(position.X, position.Y, currentGoal.X, currentGoal.Y));
+        var x = position.X - currentGoal.X;
+        var y = position.Y - currentGoal.Y;
+        var left = index - stride;
+        var right = index + stride;
+        best.Consider(slots[left - 1], x - 1, y - 1, -1, -1);
+        best.Consider(slots[left], x - 1, y, -1, 0);
+        best.Consider(slots[left + 1], x - 1, y + 1, -1, 1);
+        best.Consider(slots[index - 1], x, y - 1, 0, -1);
+        best.Consider(slots[index + 1], x, y + 1, 0, 1);
+        best.Consider(slots[right - 1], x + 1, y - 1, 1, -1);
+        best.Consider(slots[right], x + 1, y, 1, 0);
+        best.Consider(slots[right + 1], x + 1, y + 1, 1, 1);
+        return new GridPosition(position.X + best.OffsetX, position.Y + best.OffsetY);
+    }
 
-                var length = distance + Estimate(position.X + i, position.Y + j, currentGoal.X, currentGoal.Y);
-                if (length <= bestLength)
-                {
-                    bestI = i;
-                    bestJ = j;
-                    bestDistance = distance;
-                    bestLength = length;
-                }
+    /// <summary>The best step back so far: strictly nearer the start, and no longer over all.</summary>
+    private struct WalkBackStep(int distance, int estimate)
+    {
+        private int bestDistance = distance;
+        private int bestLength = distance + estimate;
+
+        public int OffsetX { get; private set; }
+
+        public int OffsetY { get; private set; }
+
+        /// <param name="slot">the neighbour's slot</param>
+        /// <param name="x">the neighbour's x relative to the goal</param>
+        /// <param name="y">the neighbour's y relative to the goal</param>
+        /// <param name="offsetX">the neighbour's x relative to the position</param>
+        /// <param name="offsetY">the neighbour's y relative to the position</param>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public void Consider(int slot, int x, int y, int offsetX, int offsetY)
+        {
+            var distance = (slot >> flagBits) | ((~slot & readyFlag) << 30);
+            if (distance >= bestDistance)
+            {
+                return;
+            }
+
+            var length = distance + Estimate(x, y, 0, 0);
+            if (length <= bestLength)
+            {
+                bestDistance = distance;
+                bestLength = length;
+                OffsetX = offsetX;
+                OffsetY = offsetY;
             }
         }
-
-        return new GridPosition(position.X + bestI, position.Y + bestJ);
     }
 
     /// <summary>
@@ -103,32 +142,28 @@ public sealed partial class PathBuilder
     /// </summary>
     private bool IsStraightLineWalkable(GridPosition a, GridPosition b)
     {
-        var dx = b.X - a.X;
-        var dy = b.Y - a.Y;
-        var steps = Math.Max(Math.Abs(dx), Math.Abs(dy));
-        var origin = ((1 - area.xMin) * stride) + 1 - area.yMin;
+        var check = new WalkableLinePoint(this);
+        return StraightLine.All(a, b, ref check);
+    }
 
-        // Equal ends make one point, the start itself, where s / steps would be 0 / 0.
-        var divisor = (float)Math.Max(steps, 1);
-        for (var s = 0; s <= steps; s++)
+    private readonly struct WalkableLinePoint(PathBuilder builder) : StraightLine.IPointCheck
+    {
+        private readonly int[] slots = builder.slots;
+        private readonly int origin = ((1 - builder.area.xMin) * builder.stride) + 1 - builder.area.yMin;
+        private readonly int stride = builder.stride;
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Accepts(int x, int y)
         {
-            var t = s / divisor;
-            var x = (int)MathF.Round(a.X + (t * dx), MidpointRounding.ToEven);
-            var y = (int)MathF.Round(a.Y + (t * dy), MidpointRounding.ToEven);
             var index = (x * stride) + y + origin;
             var slot = slots[index];
             if ((slot & walkabilityKnownFlag) == 0)
             {
-                slot = Learn(index, new GridPosition(x, y));
+                slot = builder.Learn(index, new GridPosition(x, y));
             }
 
-            if ((slot & walkableFlag) == 0)
-            {
-                return false;
-            }
+            return (slot & walkableFlag) != 0;
         }
-
-        return true;
     }
 
     private static void Append(ref GridPosition[] buffer, ref int count, GridPosition position)

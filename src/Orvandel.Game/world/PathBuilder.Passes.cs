@@ -1,22 +1,45 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Orvandel.Game.Core;
 
 namespace Orvandel.Game.Worlds;
 
 public sealed partial class PathBuilder
 {
-    private bool RunPass(ref RectAreaInt searchArea, int bound, GridPosition from, GridPosition to)
+    // The neighbours after a solved position in the scan, which may join the running pass.
+    private const int joinsAbove = 1;
+    private const int joinsRightBelow = 2;
+    private const int joinsRight = 4;
+    private const int joinsRightAbove = 8;
+
+    /// <remarks>
+    /// What a scanning pass solves depends only on which positions it solves, not on when: a
+    /// position joins the pass when a neighbour solved in it lies before it in the scan and gives
+    /// it the bound's length, and every way through solved positions is as long as it will ever
+    /// be. So the pass works through a plain stack, and a position is marked solved when it joins.
+    /// </remarks>
+    private bool RunPass(ref RectAreaInt searchArea, int bound)
     {
         var passArea = searchArea;
-        passQueue.Clear();
         var deferred = 0;
+        passBound = bound;
+        passCount = 0;
         for (var i = 0; i < nextPassCount; i++)
         {
             var entry = nextPass[i];
+            var index = (int)(entry >> 32);
+            var slot = slots[index];
+            if ((slot & readyFlag) != 0)
+            {
+                continue;
+            }
+
             if (passArea.Belongs(PositionOf(entry)))
             {
-                passQueue.AddStart(entry);
+                slots[index] = slot | readyFlag;
+                pass[passCount++] = entry;
             }
             else
             {
@@ -25,115 +48,126 @@ public sealed partial class PathBuilder
         }
 
         nextPassCount = deferred;
-        passQueue.SortStarts();
+        if (passCount == 0)
+        {
+            return false;
+        }
 
         // The rectangle grows around every position solved; clamping once at the end gives the same.
-        var foundSomething = false;
         int xMin = searchArea.xMin, yMin = searchArea.yMin, xMax = searchArea.xMax, yMax = searchArea.yMax;
-        while (passQueue.TryPop(out var entry))
+        while (passCount > 0)
         {
-            var index = (int)(entry >> 32);
-            var slot = slots[index];
-            if ((slot & readyFlag) != 0)
-            {
-                continue;
-            }
-
-            slots[index] = slot | readyFlag;
-            foundSomething = true;
+            var entry = pass[--passCount];
             var position = PositionOf(entry);
-            xMin = Math.Min(xMin, position.X - 1);
-            yMin = Math.Min(yMin, position.Y - 1);
-            xMax = Math.Max(xMax, position.X + 1);
-            yMax = Math.Max(yMax, position.Y + 1);
-            OfferNeighbours(position.X, position.Y, index, bound, passArea, inPass: true, from, to);
+            var x = position.X;
+            var y = position.Y;
+            xMin = Math.Min(xMin, x - 1);
+            yMin = Math.Min(yMin, y - 1);
+            xMax = Math.Max(xMax, x + 1);
+            yMax = Math.Max(yMax, y + 1);
+
+            // The neighbour above and the next column come after the position in the scan; they
+            // join the pass where they lie inside the rectangle it started with.
+            var above = y + 1 <= passArea.yMax;
+            var nextColumn = x + 1 <= passArea.xMax;
+            var joining = (above ? joinsAbove : 0)
+                | (nextColumn ? joinsRight : 0)
+                | (nextColumn && y - 1 >= passArea.yMin ? joinsRightBelow : 0)
+                | (nextColumn && above ? joinsRightAbove : 0);
+            OfferNeighbours(x, y, (int)(entry >> 32), joining);
         }
 
-        if (foundSomething)
-        {
-            searchArea = RectAreaInt.FromBounds(xMin, yMin, xMax, yMax).Clamp(area);
-        }
-
-        return foundSomething;
+        searchArea = RectAreaInt.FromBounds(xMin, yMin, xMax, yMax).Clamp(area);
+        return true;
     }
 
-    private void OfferStartNeighbours(GridPosition from, int index, int bound) =>
-        OfferNeighbours(from.X, from.Y, index, bound, default, inPass: false, from, currentGoal);
+    private void OfferStartNeighbours(GridPosition from, int index, int bound)
+    {
+        passBound = bound;
+        OfferNeighbours(from.X, from.Y, index, joining: 0);
+    }
 
     /// <summary>
-    /// Lets the neighbours of a newly solved position take their way through it, in the scan's
-    /// order, which decides the cell named if a way comes out shorter than the bound. Those after it
-    /// in the scan and inside the rectangle the pass started with join the running pass.
+    /// Lets the neighbours of a newly solved position take their way through it, x ascending, then
+    /// y. Those named in <paramref name="joining"/> join the running pass when they reach the
+    /// bound; the others that reach it wait for the next pass.
     /// </summary>
-    private void OfferNeighbours(
-        int x, int y, int index, int bound, RectAreaInt passArea, bool inPass, GridPosition from, GridPosition to)
+    /// <remarks>The bound, the start and the goal are read from fields: as arguments, eight inlined offers ran out of registers.</remarks>
+    private void OfferNeighbours(int x, int y, int index, int joining)
     {
         var distance = slots[index] >> flagBits;
         var straight = distance + oneAxisStep;
         var diagonal = distance + twoAxisStep;
-        var nextColumnInPass = inPass && x + 1 <= passArea.xMax;
         var left = index - stride;
         var right = index + stride;
-        Offer(left - 1, x - 1, y - 1, diagonal, bound, Joining.None, from, to);
-        Offer(left, x - 1, y, straight, bound, Joining.None, from, to);
-        Offer(left + 1, x - 1, y + 1, diagonal, bound, Joining.None, from, to);
-        Offer(index - 1, x, y - 1, straight, bound, Joining.None, from, to);
-        Offer(index + 1, x, y + 1, straight, bound, inPass && y + 1 <= passArea.yMax ? Joining.Following : Joining.None, from, to);
-        var nextColumn = nextColumnInPass ? Joining.NextColumn : Joining.None;
-        Offer(right - 1, x + 1, y - 1, diagonal, bound, y - 1 >= passArea.yMin ? nextColumn : Joining.None, from, to);
-        Offer(right, x + 1, y, straight, bound, nextColumn, from, to);
-        Offer(right + 1, x + 1, y + 1, diagonal, bound, y + 1 <= passArea.yMax ? nextColumn : Joining.None, from, to);
+        Offer(left - 1, x - 1, y - 1, diagonal, false);
+        Offer(left, x - 1, y, straight, false);
+        Offer(left + 1, x - 1, y + 1, diagonal, false);
+        Offer(index - 1, x, y - 1, straight, false);
+        Offer(index + 1, x, y + 1, straight, (joining & joinsAbove) != 0);
+        Offer(right - 1, x + 1, y - 1, diagonal, (joining & joinsRightBelow) != 0);
+        Offer(right, x + 1, y, straight, (joining & joinsRight) != 0);
+        Offer(right + 1, x + 1, y + 1, diagonal, (joining & joinsRightAbove) != 0);
     }
 
+    /// <remarks>
+    /// Runs eight times per solved position, so the slot is read without a bounds check: the
+    /// position is a neighbour of one in the area, and the frame gives every such neighbour a slot.
+    /// One comparison turns away solved positions as well as unwalkable ones: every step keeps or
+    /// raises the length, so no way through a solved position can bring a solved one nearer, and
+    /// an unwalkable position keeps a distance of 0.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Offer(int index, int x, int y, int distance, int bound, Joining joining, GridPosition from, GridPosition to)
+    private void Offer(int index, int x, int y, int distance, bool joinsPass)
     {
-        var slot = slots[index];
-        if ((slot & readyFlag) != 0)
-        {
-            return;
-        }
-
+        Debug.Assert((uint)index < (uint)slots.Length, "a neighbour of a position in the area");
+        ref var slotRef = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(slots), index);
+        var slot = slotRef;
         if ((slot & walkabilityKnownFlag) == 0)
         {
             slot = Learn(index, new GridPosition(x, y));
         }
 
-        if ((slot & walkableFlag) == 0 || distance >= slot >> flagBits)
+        var known = slot >> flagBits;
+        if (distance >= known)
         {
+            // A neighbour later in the scan may have offered the same way first, leaving the
+            // position to the next pass, while this one would have it join the running pass.
+            if (joinsPass && distance == known && (slot & readyFlag) == 0
+                && distance + Estimate(x, y, currentGoal.X, currentGoal.Y) == passBound)
+            {
+                slotRef = slot | readyFlag;
+                pass[passCount++] = Entry(index, x);
+            }
+
             return;
         }
 
-        slots[index] = (distance << flagBits) | (slot & flagMask);
-        var length = distance + Estimate(x, y, to.X, to.Y);
+        // Written every time, counted only the first time the position is reached.
+        touched[touchedCount] = index;
+        touchedCount += known == unreached ? 1 : 0;
+        var length = distance + Estimate(x, y, currentGoal.X, currentGoal.Y);
+        var bound = passBound;
+        if (length == bound && joinsPass)
+        {
+            slotRef = (distance << flagBits) | (slot & flagMask) | readyFlag;
+            pass[passCount++] = Entry(index, x);
+            return;
+        }
+
+        slotRef = (distance << flagBits) | (slot & flagMask);
         if (length > bound)
         {
             candidates.Push(length, Entry(index, x));
         }
         else if (length < bound)
         {
-            ThrowShorterThanExpected(from, to, new GridPosition(x, y));
-        }
-        else if (joining == Joining.Following)
-        {
-            passQueue.PushFollowing(Entry(index, x));
-        }
-        else if (joining == Joining.NextColumn)
-        {
-            passQueue.PushNextColumn(Entry(index, x));
+            ThrowShorterThanExpected(new GridPosition(x, y));
         }
         else
         {
             AddToNextPass(Entry(index, x));
         }
-    }
-
-    /// <summary>How a position that reaches the bound joins the running pass, if it does.</summary>
-    private enum Joining
-    {
-        None,
-        Following,
-        NextColumn,
     }
 
     /// <summary>
@@ -167,12 +201,12 @@ public sealed partial class PathBuilder
         return false;
     }
 
-    private static void ThrowShorterThanExpected(GridPosition from, GridPosition to, GridPosition position) =>
+    private void ThrowShorterThanExpected(GridPosition position) =>
         throw new PathBuildingException(string.Format(
             CultureInfo.InvariantCulture,
             "path found that is shorter than expected during calculation: from {0} to {1}, in cell {2}",
-            from,
-            to,
+            currentStart,
+            currentGoal,
             position));
 
     /// <summary>A position as the queues hold it: its index above, its column below, so no division is needed to get it back.</summary>

@@ -27,7 +27,8 @@ public sealed partial class PathBuilder
     private const int maxCycles = 100;
 
     // A slot packs the best known distance from the start above three flags, so one read answers
-    // everything a neighbour check asks.
+    // everything a neighbour check asks. Unwalkable positions keep a distance of 0, so that no way
+    // ever looks shorter through them.
     private const int readyFlag = 1;
     private const int walkabilityKnownFlag = 2;
     private const int walkableFlag = 4;
@@ -37,7 +38,8 @@ public sealed partial class PathBuilder
     private const int freshSlot = unreached << flagBits;
 
     // The frame around the area reads as known and unwalkable, so neighbours need no bounds checks.
-    private const int frameSlot = freshSlot | walkabilityKnownFlag;
+    private const int frameSlot = walkabilityKnownFlag;
+    private const int walkabilityFlags = walkabilityKnownFlag | walkableFlag;
 
     private readonly RectAreaInt area;
     private readonly INavigator navigator;
@@ -49,20 +51,42 @@ public sealed partial class PathBuilder
     private readonly int[] touched;
     private int touchedCount;
 
+    // Asking the navigator is a good part of a short search, so when its owner reports every change
+    // (ForgetWalkability) the answers stay in the slots from one search to the next. Otherwise they
+    // are forgotten before the next search, which then asks again.
+    private readonly bool walkabilityChangesReported;
+    private readonly int[] learned;
+    private int learnedCount;
+
     private readonly LengthBuckets candidates;
-    private readonly ScanOrderQueue passQueue = new();
+    private readonly long[] pass;
+    private int passCount;
     private readonly List<GridPosition> lastPath = [];
     private long[] nextPass;
     private int nextPassCount;
     private GridPosition[] walkBack;
     private GridPosition[] kept;
+    private GridPosition currentStart;
     private GridPosition currentGoal;
+    private int passBound;
 
+    /// <summary>A search that asks the navigator afresh in every search whether a position is walkable.</summary>
     public PathBuilder(RectAreaInt area, INavigator navigator)
+        : this(area, navigator, walkabilityChangesReported: false)
+    {
+    }
+
+    /// <summary>
+    /// A search over <paramref name="area"/>. With <paramref name="walkabilityChangesReported"/> the
+    /// owner promises to call <see cref="ForgetWalkability"/> whenever the navigator's answer for a
+    /// position changes, and the answers are kept between searches.
+    /// </summary>
+    public PathBuilder(RectAreaInt area, INavigator navigator, bool walkabilityChangesReported)
     {
         ArgumentNullException.ThrowIfNull(navigator);
         this.area = area;
         this.navigator = navigator;
+        this.walkabilityChangesReported = walkabilityChangesReported;
         var width = Math.Max(0, area.width);
         var height = Math.Max(0, area.height);
         var positions = (long)width * height;
@@ -81,7 +105,12 @@ public sealed partial class PathBuilder
             Array.Fill(slots, freshSlot, (column * stride) + 1, height);
         }
 
-        touched = new int[positions];
+        // One more than the positions: a slot's index is written before it is known to be new.
+        touched = new int[positions + 1];
+
+        // A position joins a pass only once, when it is marked solved.
+        pass = new long[positions];
+        learned = walkabilityChangesReported ? [] : new int[positions];
         candidates = new LengthBuckets(256);
         nextPass = new long[256];
         walkBack = new GridPosition[256];
@@ -108,13 +137,26 @@ public sealed partial class PathBuilder
             : new Cell(true, slot >> flagBits, GetShortestPathLength(position, currentGoal));
     }
 
+    /// <summary>Makes the next search ask the navigator again about the positions of <paramref name="changed"/> that lie in the area.</summary>
+    public void ForgetWalkability(RectAreaInt changed)
+    {
+        var forget = changed.Clamp(area);
+        for (var x = forget.xMin; x <= forget.xMax; x++)
+        {
+            for (var y = forget.yMin; y <= forget.yMax; y++)
+            {
+                slots[IndexOf(x, y)] &= ~walkabilityFlags;
+            }
+        }
+    }
+
     /// <summary>Cost of the shortest way over open ground: 3 per diagonal step, 2 per straight one.</summary>
     public static int GetShortestPathLength(GridPosition a, GridPosition b) => Estimate(a.X, a.Y, b.X, b.Y);
 
     public void BuildPath(GridPosition from, GridPosition to, List<GridPosition> toFill)
     {
         ArgumentNullException.ThrowIfNull(toFill);
-        StartSearch(to);
+        StartSearch(from, to);
 
         var searchArea = RectAreaInt.FromBounds(
             Math.Min(from.X, to.X) - 1,
@@ -130,7 +172,8 @@ public sealed partial class PathBuilder
                 Learn(fromIndex, from);
             }
 
-            slots[fromIndex] = (slots[fromIndex] & (walkabilityKnownFlag | walkableFlag)) | readyFlag;
+            slots[fromIndex] = (slots[fromIndex] & walkabilityFlags) | readyFlag;
+            touched[touchedCount++] = fromIndex;
             OfferStartNeighbours(from, fromIndex, bound);
         }
 
@@ -138,7 +181,7 @@ public sealed partial class PathBuilder
         var raiseCounter = 0;
         while (true)
         {
-            var foundSomething = RunPass(ref searchArea, bound, from, to);
+            var foundSomething = RunPass(ref searchArea, bound);
             if (toIndex >= 0 && (slots[toIndex] & readyFlag) != 0)
             {
                 break;
@@ -181,32 +224,41 @@ public sealed partial class PathBuilder
         return Math.Min(dx, dy) + (2 * Math.Max(dx, dy));
     }
 
-    private void StartSearch(GridPosition goal)
+    private void StartSearch(GridPosition start, GridPosition goal)
     {
+        currentStart = start;
         currentGoal = goal;
-        for (var i = 0; i < touchedCount; i++)
+        for (var i = 0; i < learnedCount; i++)
         {
-            slots[touched[i]] = freshSlot;
+            slots[learned[i]] &= ~walkabilityFlags;
         }
 
+        for (var i = 0; i < touchedCount; i++)
+        {
+            var index = touched[i];
+            var slot = slots[index];
+            slots[index] = ((slot & walkableFlag) != 0 ? freshSlot : 0) | (slot & walkabilityFlags);
+        }
+
+        learnedCount = 0;
         touchedCount = 0;
         candidates.Clear();
         nextPassCount = 0;
     }
 
-    /// <summary>Asks the navigator once per search whether a position of the area is walkable.</summary>
+    /// <summary>Asks the navigator whether a position of the area is walkable, once per search or, with changes reported, once until it changes.</summary>
     /// <remarks>Kept out of line: inlined eight times over, it would crowd the neighbour checks out of the registers.</remarks>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private int Learn(int index, GridPosition position)
     {
-        var slot = slots[index] | walkabilityKnownFlag;
-        if (navigator.IsWalkable(position))
+        // Only positions the search has not reached are learned, so the distance is theirs to set.
+        var slot = navigator.IsWalkable(position) ? freshSlot | walkabilityFlags : walkabilityKnownFlag;
+        slots[index] = slot;
+        if (!walkabilityChangesReported)
         {
-            slot |= walkableFlag;
+            learned[learnedCount++] = index;
         }
 
-        slots[index] = slot;
-        touched[touchedCount++] = index;
         return slot;
     }
 

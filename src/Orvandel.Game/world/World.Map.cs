@@ -192,6 +192,8 @@ public sealed partial class World
                 }
             }
         }
+
+        navigator?.NotifyWalkabilityChanged(new RectAreaInt(pivot.X, pivot.Y, size.X, size.Y));
     }
 
     /// <summary>Degrees between two directions in space; 0 when either has no length.</summary>

@@ -6,17 +6,22 @@ namespace Orvandel.Game.Tests.Worlds;
 /// <summary>
 /// A navigator over a plain grid of walkable flags, for exercising the path search without a world.
 /// Text maps list one row per line, the first line being y = 0; '#' blocks, anything else is open.
+/// With changes reported, its path builder keeps walkability between searches and hears of every
+/// <see cref="SetWalkable"/>; otherwise it asks afresh in every search.
 /// </summary>
 internal sealed class GridNavigator : INavigator
 {
     private readonly bool[,] walkable;
 
-    public GridNavigator(bool[,] walkable)
+    public GridNavigator(bool[,] walkable, bool reportsChanges = false)
     {
         this.walkable = walkable;
         Area = new RectAreaInt(0, 0, walkable.GetLength(0), walkable.GetLength(1));
-        PathBuilder = new PathBuilder(Area, this);
+        PathBuilder = new PathBuilder(Area, this, reportsChanges);
+        ReportsChanges = reportsChanges;
     }
+
+    public bool ReportsChanges { get; }
 
     public RectAreaInt Area { get; }
 
@@ -36,7 +41,7 @@ internal sealed class GridNavigator : INavigator
         return new GridNavigator(grid);
     }
 
-    public static GridNavigator Random(int width, int height, double obstacleShare, int seed)
+    public static GridNavigator Random(int width, int height, double obstacleShare, int seed, bool reportsChanges = false)
     {
         var random = new Random(seed);
         var grid = new bool[width, height];
@@ -48,7 +53,17 @@ internal sealed class GridNavigator : INavigator
             }
         }
 
-        return new GridNavigator(grid);
+        return new GridNavigator(grid, reportsChanges);
+    }
+
+    /// <summary>Opens or blocks a position, telling the path builder when changes are reported.</summary>
+    public void SetWalkable(GridPosition position, bool isWalkable)
+    {
+        walkable[position.X, position.Y] = isWalkable;
+        if (ReportsChanges)
+        {
+            PathBuilder.ForgetWalkability(new RectAreaInt(position.X, position.Y, 1, 1));
+        }
     }
 
     public bool IsOnGrid(GridPosition position) => Area.Belongs(position);

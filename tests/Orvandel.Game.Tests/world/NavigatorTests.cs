@@ -1,4 +1,5 @@
 using Orvandel.Game.Core;
+using Orvandel.Game.Data;
 using Xunit;
 using static Orvandel.Game.Tests.Worlds.WorldFixture;
 
@@ -56,5 +57,27 @@ public sealed class NavigatorTests
         path.Clear();
         fixture.World.Navigator.BuildPath(new(1, 1), new(7, 1), path);
         Assert.Equal([new GridPosition(7, 1)], path);
+    }
+
+    [Fact]
+    public void Paths_follow_objects_that_change_without_a_new_load()
+    {
+        var fixture = Create(meadow, catalogue => catalogue.WithStandardObjects()).Load([Object("hut", 3, 0), Object("tall", 3, 5, claimables: Pack("stone", 1))]);
+        var navigator = fixture.World.Navigator;
+        var path = new List<GridPosition>();
+        navigator.BuildPath(new(1, 1), new(7, 1), path);
+        navigator.BuildPath(new(1, 6), new(7, 6), path);
+        Assert.Equal([new GridPosition(3, 3), new GridPosition(5, 3), new GridPosition(7, 1), new GridPosition(3, 4), new GridPosition(7, 6)], path);
+
+        // The hut becomes walkable once built; the tall rock goes when mined.
+        fixture.World.HandleOperation(new(3, 0), new(1, 1), OperationType.Building);
+        fixture.World.HandleOperation(new(3, 0), new(1, 1), OperationType.Building);
+        fixture.World.HandleOperation(new(3, 5), new(1, 6), OperationType.Mining);
+        path.Clear();
+        navigator.BuildPath(new(1, 1), new(7, 1), path);
+        navigator.BuildPath(new(1, 6), new(7, 6), path);
+
+        Assert.Same(navigator, fixture.World.Navigator);
+        Assert.Equal([new GridPosition(7, 1), new GridPosition(7, 6)], path);
     }
 }

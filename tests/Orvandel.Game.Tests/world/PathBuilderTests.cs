@@ -130,24 +130,69 @@ public sealed class PathBuilderTests
         Assert.Equal(new PathBuilder.Cell(true, 0, 2), navigator.PathBuilder.GetCell(new(5, 1)));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_search_sees_the_walkability_of_its_own_time(bool reportsChanges)
+    {
+        var navigator = new GridNavigator(new bool[7, 3], reportsChanges);
+        for (var x = 0; x < 7; x++)
+        {
+            for (var y = 0; y < 3; y++)
+            {
+                navigator.SetWalkable(new(x, y), x != 3 || y == 2);
+            }
+        }
+
+        var path = new List<GridPosition>();
+        navigator.BuildPath(new(0, 0), new(6, 0), path);
+        Assert.Equal([new GridPosition(3, 2), new GridPosition(6, 0)], path);
+
+        navigator.SetWalkable(new(3, 0), true);
+        navigator.SetWalkable(new(3, 1), true);
+        path.Clear();
+        navigator.BuildPath(new(0, 0), new(6, 0), path);
+        Assert.Equal([new GridPosition(6, 0)], path);
+
+        navigator.SetWalkable(new(3, 0), false);
+        navigator.SetWalkable(new(3, 1), false);
+        navigator.SetWalkable(new(3, 2), false);
+        Assert.Equal(
+            "PATH ERROR: no path from (0, 0) to (6, 0)",
+            Assert.Throws<PathBuildingException>(() => navigator.BuildPath(new(0, 0), new(6, 0), [])).Message);
+    }
+
     /// <summary>
     /// The replayed passes against the rescanning ones on random islands: same waypoints or the
-    /// same failure, and the same solved cells with the same distances everywhere.
+    /// same failure, and the same solved cells with the same distances everywhere. With changes
+    /// reported, a few positions flip between queries, so what the builder kept must follow.
     /// </summary>
     [Theory]
-    [InlineData(12, 9, 0.0, 1)]
-    [InlineData(16, 16, 0.2, 2)]
-    [InlineData(24, 20, 0.3, 3)]
-    [InlineData(30, 30, 0.4, 4)]
-    [InlineData(40, 12, 0.25, 5)]
-    [InlineData(60, 60, 0.2, 6)]
-    public void Solves_exactly_what_rescanning_passes_solve(int width, int height, double obstacles, int seed)
+    [InlineData(12, 9, 0.0, 1, false)]
+    [InlineData(16, 16, 0.2, 2, false)]
+    [InlineData(24, 20, 0.3, 3, false)]
+    [InlineData(30, 30, 0.4, 4, false)]
+    [InlineData(40, 12, 0.25, 5, false)]
+    [InlineData(60, 60, 0.2, 6, false)]
+    [InlineData(16, 16, 0.2, 7, true)]
+    [InlineData(30, 30, 0.4, 8, true)]
+    [InlineData(60, 60, 0.2, 9, true)]
+    public void Solves_exactly_what_rescanning_passes_solve(int width, int height, double obstacles, int seed, bool reportsChanges)
     {
-        var navigator = GridNavigator.Random(width, height, obstacles, seed);
+        var navigator = GridNavigator.Random(width, height, obstacles, seed, reportsChanges);
         var rescanning = new RescanningPathBuilder(navigator.Area, navigator.IsWalkable);
         var random = new Random(seed);
         for (var query = 0; query < 60; query++)
         {
+            if (reportsChanges)
+            {
+                for (var flip = 0; flip < 3; flip++)
+                {
+                    var flipped = new GridPosition(random.Next(width), random.Next(height));
+                    navigator.SetWalkable(flipped, !navigator.IsWalkable(flipped));
+                }
+            }
+
             // Starts off the walkable ground and off the grid are part of the comparison.
             var from = new GridPosition(random.Next(-1, width + 1), random.Next(-1, height + 1));
             var to = new GridPosition(random.Next(width), random.Next(height));

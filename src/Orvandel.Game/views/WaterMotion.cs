@@ -10,6 +10,8 @@ public sealed class WaterMotion : Component, IFrameUpdatable
 {
     private Vector3[] rest = [];
     private Vector3[] moved = [];
+    private Vector3[] restNormals = [];
+    private Vector3[] movedNormals = [];
     private Mesh? mesh;
 
     public float amplitude { get; set; } = 0.05f;
@@ -29,6 +31,8 @@ public sealed class WaterMotion : Component, IFrameUpdatable
             mesh = current;
             rest = current.Vertices;
             moved = new Vector3[rest.Length];
+            restNormals = current.Normals;
+            movedNormals = new Vector3[rest.Length];
         }
 
         var t = SceneObject.Scene.Time.Time * speed;
@@ -38,8 +42,13 @@ public sealed class WaterMotion : Component, IFrameUpdatable
             moved[i] = v with { Y = amplitude * (MathF.Sin((v.X * 0.9f) + t) + MathF.Sin((v.Z * 0.7f) - (t * 1.3f))) * 0.5f };
         }
 
+        // Two sets of vertices and normals take turns, so a moving sea makes no garbage: the mesh
+        // holds one while the other is filled. The mesh's first arrays stay as they were made.
+        Mesh.ComputeNormals(moved, mesh.Triangles, movedNormals);
         var swap = mesh.Vertices;
-        mesh.SetData(moved, mesh.Triangles, null, mesh.Uv, mesh.Colors);
+        var swapNormals = mesh.Normals;
+        mesh.SetData(moved, mesh.Triangles, movedNormals, mesh.Uv, mesh.Colors);
         moved = ReferenceEquals(swap, rest) ? new Vector3[rest.Length] : swap;
+        movedNormals = ReferenceEquals(swapNormals, restNormals) ? new Vector3[rest.Length] : swapNormals;
     }
 }

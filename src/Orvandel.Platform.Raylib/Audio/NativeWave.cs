@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Orvandel.Platform.Audio;
 
 namespace Orvandel.Platform.Raylib.Audio;
 
@@ -8,11 +9,12 @@ namespace Orvandel.Platform.Raylib.Audio;
 /// </summary>
 internal sealed unsafe class NativeWave : IDisposable
 {
-    public NativeWave(byte[] wav)
+    /// <summary>Writes the clip's WAV straight into unmanaged memory, with no managed copy on the way.</summary>
+    public NativeWave(AudioClip clip)
     {
-        Length = wav.Length;
-        Data = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-        wav.CopyTo(new Span<byte>(Data, wav.Length));
+        Length = clip.WavLength;
+        Data = (byte*)NativeMemory.Alloc((nuint)Length);
+        clip.WriteWav(new Span<byte>(Data, Length));
     }
 
     public byte* Data { get; private set; }

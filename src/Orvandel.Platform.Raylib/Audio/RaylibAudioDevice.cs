@@ -91,13 +91,25 @@ public sealed class RaylibAudioDevice : IAudioDevice
 
     private void Forget(IRaylibVoice voice) => voices.Remove(voice);
 
-    private Sound SoundOf(AudioClip clip)
+    private unsafe Sound SoundOf(AudioClip clip)
     {
         if (!sounds.TryGetValue(clip, out var sound))
         {
-            var wave = Raylib_cs.Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
-            sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
-            Raylib_cs.Raylib.UnloadWave(wave);
+            // raylib copies the samples into the sound's own buffer, so the clip's PCM is read in
+            // place rather than through a WAV file made only to be parsed again.
+            fixed (short* pcm = clip.Pcm)
+            {
+                var wave = new Wave
+                {
+                    SampleCount = (uint)clip.SampleCount,
+                    SampleRate = (uint)clip.SampleRate,
+                    SampleSize = 16,
+                    Channels = 1,
+                    Data = pcm,
+                };
+                sound = Raylib_cs.Raylib.LoadSoundFromWave(wave);
+            }
+
             sounds[clip] = sound;
         }
 
@@ -108,7 +120,7 @@ public sealed class RaylibAudioDevice : IAudioDevice
     {
         if (!waves.TryGetValue(clip, out var wave))
         {
-            wave = new NativeWave(clip.ToWav());
+            wave = new NativeWave(clip);
             waves[clip] = wave;
         }
 

@@ -12,24 +12,29 @@ public static class AudioSynthesizer
         var tailSeconds = clip.Layers.Max(layer => layer.Notes.Max(note => layer.Envelope.Tail(note.Duration * beat) + (note.Start * beat)));
         var lengthSeconds = clip.Length is { } length ? length * beat : tailSeconds;
         var count = Math.Max(1, (int)Math.Ceiling(lengthSeconds * clip.SampleRate));
-        var mix = new float[count];
-        var layerBuffer = new float[count];
+
+        // The float mix only lives while the clip renders: outside the managed heap it goes back to
+        // the system at once instead of lingering there (the music's pair is some 8 MB).
+        using var mixBuffer = new NativeSampleBuffer(count);
+        using var layerBuffer = new NativeSampleBuffer(count);
+        var mix = mixBuffer.Samples;
+        var layerSamples = layerBuffer.Samples;
         var clipGain = Decibels.ToGain(clip.GainDb);
 
         foreach (var layer in clip.Layers)
         {
-            Array.Clear(layerBuffer);
+            layerSamples.Clear();
             var noise = new NoiseGenerator(layer.Seed);
             foreach (var note in layer.Notes)
             {
-                RenderNote(layer, note, beat, clip.SampleRate, clip.Loop, layerBuffer, noise);
+                RenderNote(layer, note, beat, clip.SampleRate, clip.Loop, layerSamples, noise);
             }
 
-            ApplyFilters(layer, clip.SampleRate, clip.Loop, layerBuffer);
+            ApplyFilters(layer, clip.SampleRate, clip.Loop, layerSamples);
             var gain = (float)(clipGain * Decibels.ToGain(layer.GainDb));
             for (var i = 0; i < count; i++)
             {
-                mix[i] += layerBuffer[i] * gain;
+                mix[i] += layerSamples[i] * gain;
             }
         }
 
@@ -38,10 +43,10 @@ public static class AudioSynthesizer
             FadeEnd(mix, clip.SampleRate);
         }
 
-        return new AudioClip(clip.Id, clip.SampleRate, mix, clip.Loop);
+        return AudioClip.FromSamples(clip.Id, clip.SampleRate, mix, clip.Loop);
     }
 
-    private static void RenderNote(AudioLayerDefinition layer, AudioNote note, double beat, int sampleRate, bool wrap, float[] buffer, NoiseGenerator noise)
+    private static void RenderNote(AudioLayerDefinition layer, AudioNote note, double beat, int sampleRate, bool wrap, Span<float> buffer, NoiseGenerator noise)
     {
         var gate = note.Duration * beat;
         var first = (long)Math.Round(note.Start * beat * sampleRate);
@@ -66,7 +71,7 @@ public static class AudioSynthesizer
             phase += note.Frequency * glide / sampleRate;
             phase -= Math.Floor(phase);
             var level = layer.Envelope.LevelAt(time, gate) * note.Velocity;
-            buffer[index] += (float)(level * Oscillate(layer, phase, noise));
+            buffer[(int)index] += (float)(level * Oscillate(layer, phase, noise));
         }
     }
 
@@ -79,7 +84,7 @@ public static class AudioSynthesizer
         _ => noise.Next(),
     };
 
-    private static void ApplyFilters(AudioLayerDefinition layer, int sampleRate, bool loop, float[] buffer)
+    private static void ApplyFilters(AudioLayerDefinition layer, int sampleRate, bool loop, Span<float> buffer)
     {
         if (layer.LowpassHz is { } low)
         {
@@ -105,7 +110,7 @@ public static class AudioSynthesizer
     }
 
     // A loop's filter starts where its end leaves off, or every repeat would begin with a step.
-    private static double SettledState(double a, float[] buffer)
+    private static double SettledState(double a, ReadOnlySpan<float> buffer)
     {
         var state = 0.0;
         foreach (var sample in buffer)
@@ -119,7 +124,7 @@ public static class AudioSynthesizer
     private static double OnePoleCoefficient(double cutoffHz, int sampleRate) =>
         1 - Math.Exp(-2 * Math.PI * Math.Min(cutoffHz, sampleRate * 0.45) / sampleRate);
 
-    private static void FadeEnd(float[] samples, int sampleRate)
+    private static void FadeEnd(Span<float> samples, int sampleRate)
     {
         var fade = Math.Min(samples.Length, (int)(cutFadeSeconds * sampleRate));
         for (var i = 0; i < fade; i++)

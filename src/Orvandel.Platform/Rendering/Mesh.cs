@@ -84,6 +84,19 @@ public sealed class Mesh
     public static Vector3[] ComputeNormals(Vector3[] vertices, ushort[] triangles)
     {
         var normals = new Vector3[vertices.Length];
+        ComputeNormals(vertices, triangles, normals);
+        return normals;
+    }
+
+    /// <summary>Smooth normals into <paramref name="normals"/>, one per vertex, for meshes that change every frame.</summary>
+    public static void ComputeNormals(ReadOnlySpan<Vector3> vertices, ReadOnlySpan<ushort> triangles, Span<Vector3> normals)
+    {
+        if (normals.Length != vertices.Length)
+        {
+            throw new ArgumentException($"{normals.Length} normals for {vertices.Length} vertices.", nameof(normals));
+        }
+
+        normals.Clear();
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             var a = triangles[i];
@@ -99,8 +112,6 @@ public sealed class Mesh
         {
             normals[i] = normals[i].LengthSquared() > 1e-12f ? Vector3.Normalize(normals[i]) : Vector3.UnitY;
         }
-
-        return normals;
     }
 
     private void CheckChannel<T>(T[]? channel, int vertexCount, string parameter)

@@ -19,9 +19,11 @@ internal sealed class SceneGathering
         Effects.Clear();
         Camera = null;
         Light = null;
-        foreach (var root in scene.Roots)
+        // Index loops: a foreach over the read-only lists would box an enumerator for every node, every frame.
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            Walk(root);
+            Walk(roots[i]);
         }
     }
 
@@ -32,8 +34,10 @@ internal sealed class SceneGathering
             return;
         }
 
-        foreach (var component in target.Components)
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (!component.Enabled || component.IsDestroyed)
             {
                 continue;
@@ -58,9 +62,10 @@ internal sealed class SceneGathering
             }
         }
 
-        foreach (var child in target.Children)
+        var children = target.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            Walk(child);
+            Walk(children[i]);
         }
     }
 }

@@ -96,9 +96,11 @@ public sealed class Transform
     {
         worldDirty = true;
         Version++;
-        foreach (var child in owner.Children)
+        // Runs for a whole subtree whenever something moves: an index loop boxes no enumerator.
+        var children = owner.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            child.Transform.Invalidate();
+            children[i].Transform.Invalidate();
         }
     }
 }

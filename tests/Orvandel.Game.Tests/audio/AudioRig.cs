@@ -40,7 +40,7 @@ internal sealed class AudioRig : IDisposable, IAudioClips
     /// <summary>Adds a clip of that length, in seconds.</summary>
     public LinkToAudioClip Clip(string id, double seconds)
     {
-        clips[id] = new AudioClip(id, 1000, new float[(int)(seconds * 1000)], loop: false);
+        clips[id] = new AudioClip(id, 1000, new short[(int)(seconds * 1000)], loop: false);
         return new LinkToAudioClip(id);
     }
 

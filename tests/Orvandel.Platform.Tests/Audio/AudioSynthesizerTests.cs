@@ -27,7 +27,7 @@ public sealed class AudioSynthesizerTests
     public void Waveforms_have_their_textbook_level_and_pitch(Waveform waveform, double rms)
     {
         var clip = AudioSynthesizer.Render(Tone(waveform, 200, 1));
-        var samples = clip.Samples.ToArray();
+        var samples = ClipSamples.Of(clip);
 
         Assert.Equal(8_000, clip.SampleCount);
         Assert.Equal(rms, Math.Sqrt(samples.Average(s => (double)s * s)), 0.01);
@@ -51,7 +51,7 @@ public sealed class AudioSynthesizerTests
 
         var clip = AudioSynthesizer.Render(Tone(Waveform.Square, 100, 1, envelope));
         Assert.Equal(1.2, clip.LengthSeconds, 3);
-        Assert.Equal(0.5f, Math.Abs(clip.Samples[(int)(0.5 * 8_000)]), 3);
+        Assert.Equal(0.5f, Math.Abs(ClipSamples.Of(clip)[(int)(0.5 * 8_000)]), 3);
     }
 
     [Fact]
@@ -64,9 +64,9 @@ public sealed class AudioSynthesizerTests
             Layers = [new AudioLayerDefinition { Waveform = Waveform.Noise, Seed = seed, Envelope = new AudioEnvelope(0, 0, 1, 0), Notes = [new AudioNote(0, 0.1, 0, 1)] }],
         };
 
-        var first = AudioSynthesizer.Render(Noise(3)).Samples.ToArray();
-        Assert.Equal(first, AudioSynthesizer.Render(Noise(3)).Samples.ToArray());
-        Assert.NotEqual(first, AudioSynthesizer.Render(Noise(4)).Samples.ToArray());
+        var first = ClipSamples.Of(AudioSynthesizer.Render(Noise(3)));
+        Assert.Equal(first, ClipSamples.Of(AudioSynthesizer.Render(Noise(3))));
+        Assert.NotEqual(first, ClipSamples.Of(AudioSynthesizer.Render(Noise(4))));
         Assert.InRange(first.Average(), -0.1, 0.1);
     }
 
@@ -82,17 +82,17 @@ public sealed class AudioSynthesizerTests
         var clip = AudioSynthesizer.Render(definition);
 
         Assert.Equal(8_000, clip.SampleCount);
-        Assert.True(Math.Abs(clip.Samples[(int)(0.25 * 8_000)]) > 0.4f, "the release should sound at the start of the loop");
+        Assert.True(Math.Abs(ClipSamples.Of(clip)[(int)(0.25 * 8_000)]) > 0.4f, "the release should sound at the start of the loop");
         var oneShot = AudioSynthesizer.Render(definition with { Loop = false });
-        Assert.Equal(0f, oneShot.Samples[(int)(0.25 * 8_000)]);
+        Assert.Equal(0, oneShot.Pcm[(int)(0.25 * 8_000)]);
     }
 
     [Fact]
     public void Pcm_and_wav_keep_the_samples_and_clamp_past_full_scale()
     {
-        var clip = new AudioClip("k", 8_000, [0f, 0.5f, -0.5f, 1.5f, -2f], loop: false);
+        var clip = AudioClip.FromSamples("k", 8_000, [0f, 0.5f, -0.5f, 1.5f, -2f], loop: false);
 
-        Assert.Equal([0, 16384, -16384, 32767, -32767], clip.ToPcm16());
+        Assert.Equal([0, 16384, -16384, 32767, -32767], clip.Pcm.ToArray());
         var wav = clip.ToWav();
         Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(wav, 0, 4));
         Assert.Equal(44 + 10, wav.Length);

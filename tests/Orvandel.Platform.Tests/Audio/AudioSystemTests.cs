@@ -7,7 +7,7 @@ namespace Orvandel.Platform.Tests.Audio;
 
 public sealed class AudioSystemTests
 {
-    private static readonly AudioClip oneSecond = new("beep", 1_000, new float[1_000], loop: false);
+    private static readonly AudioClip oneSecond = new("beep", 1_000, new short[1_000], loop: false);
 
     [Fact]
     public void A_one_shot_plays_until_its_clip_ends_in_real_time()

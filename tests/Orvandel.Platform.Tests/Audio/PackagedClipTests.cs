@@ -37,12 +37,12 @@ public sealed class PackagedClipTests(ITestOutputHelper output)
     public void Every_clip_is_audible_unclipped_centred_silent_at_its_ends_and_as_long_as_its_record_says(string id)
     {
         var clip = clips.Value[id];
-        var samples = clip.Samples.ToArray();
+        var samples = ClipSamples.Of(clip);
         var edge = (int)(edgeSeconds * clip.SampleRate);
 
         var rms = Math.Sqrt(samples.Average(s => (double)s * s));
         var peak = samples.Max(Math.Abs);
-        var atFullScale = clip.ToPcm16().Count(s => s is short.MaxValue or -short.MaxValue);
+        var atFullScale = clip.Pcm.ToArray().Count(s => s is short.MaxValue or -short.MaxValue);
         var offset = samples.Average(s => (double)s);
         var endPeak = samples[^edge..].Max(Math.Abs);
         output.WriteLine(string.Create(
@@ -80,7 +80,7 @@ public sealed class PackagedClipTests(ITestOutputHelper output)
     [Fact]
     public void No_two_clips_sound_alike()
     {
-        var signatures = clips.Value.ToDictionary(pair => pair.Key, pair => SpectralSignature.Of(pair.Value.Samples, pair.Value.SampleRate));
+        var signatures = clips.Value.ToDictionary(pair => pair.Key, pair => SpectralSignature.Of(ClipSamples.Of(pair.Value), pair.Value.SampleRate));
         var ids = signatures.Keys.Order(StringComparer.Ordinal).ToList();
 
         var pairs = ids.SelectMany((a, i) => ids.Skip(i + 1).Select(b => (a, b, similarity: SpectralSignature.Similarity(signatures[a], signatures[b]))))
@@ -98,7 +98,7 @@ public sealed class PackagedClipTests(ITestOutputHelper output)
     [MemberData(nameof(LoopIds))]
     public void A_loop_joins_its_end_to_its_start_without_a_step(string id)
     {
-        var samples = clips.Value[id].Samples.ToArray();
+        var samples = ClipSamples.Of(clips.Value[id]);
         var typicalStep = Enumerable.Range(1, samples.Length - 1).Average(i => Math.Abs(samples[i] - samples[i - 1]));
 
         var seam = Math.Abs(samples[0] - samples[^1]);

@@ -10,7 +10,10 @@ public sealed class Timers : ITimers, IFrameUpdatable
 {
     private const float oneFrameSeconds = 0.001f;
 
-    private static ITimers? instance;
+    // Per logical flow, like the module root, so that games built side by side (tests do) each
+    // see their own; the process-wide one serves code that runs outside any such flow.
+    private static readonly AsyncLocal<ITimers?> flowInstance = new();
+    private static ITimers? processInstance;
 
     private readonly ITime time;
     private readonly List<Awaiter> awaiters = [];
@@ -21,7 +24,8 @@ public sealed class Timers : ITimers, IFrameUpdatable
     {
         ArgumentNullException.ThrowIfNull(time);
         this.time = time;
-        instance = this;
+        flowInstance.Value = this;
+        processInstance = this;
     }
 
     public event Action<float> OnTimeUpdate = static _ => { };
@@ -30,7 +34,7 @@ public sealed class Timers : ITimers, IFrameUpdatable
 
     /// <summary>The running instance, set when it is created.</summary>
     public static ITimers Instance =>
-        instance ?? throw new InvalidOperationException("No Timers has been created yet.");
+        flowInstance.Value ?? processInstance ?? throw new InvalidOperationException("No Timers has been created yet.");
 
     public IPromise Wait(float seconds, Action<float>? progressCallback = null) =>
         Start(seconds, time.Time + seconds, unscaledTime: false, additionalCondition: null, progressCallback);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Platform.Logging;
+using Orvandel.Platform.Threading;
 using Orvandel.Platform.UI.Drawing;
 using Raylib_cs;
 
@@ -37,8 +38,7 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
 
         public Loader(string? requestedPath)
         {
-            work = new Lazy<Rasterized>(() => Rasterize(requestedPath), LazyThreadSafetyMode.ExecutionAndPublication);
-            ThreadPool.QueueUserWorkItem(static lazy => TouchIgnoringErrors(lazy), work, preferLocal: false);
+            work = BackgroundLazy.Start(() => Rasterize(requestedPath));
         }
 
         /// <summary>Waits for what is left of the rasterising and makes the textures; call once, after the window opened.</summary>
@@ -70,18 +70,6 @@ internal sealed class RaylibFonts : ITextMeasurer, IDisposable
             var boldPath = requestedPath is null ? FontLocator.FindBold() : null;
             var bold = boldPath is not null && boldPath != path ? FontFace.Rasterize(boldPath, sizes, codepoints) : null;
             return new Rasterized(path, regular, bold is null ? null : boldPath, bold);
-        }
-
-        private static void TouchIgnoringErrors(Lazy<Rasterized> lazy)
-        {
-            try
-            {
-                _ = lazy.Value;
-            }
-            catch (Exception)
-            {
-                // Kept inside the Lazy, which throws it again on the window's thread in Finish.
-            }
         }
 
         private sealed record Rasterized(string? RegularPath, PendingFontFace? Regular, string? BoldPath, PendingFontFace? Bold);

@@ -1,4 +1,5 @@
 using Orvandel.Platform.Storage;
+using Orvandel.Platform.Threading;
 
 namespace Orvandel;
 
@@ -12,8 +13,7 @@ internal sealed class StoreOpening : IDisposable
 
     public StoreOpening(DataFolderLock folderLock)
     {
-        store = new Lazy<SqliteKeyValueStore>(() => SqliteKeyValueStore.Open(folderLock), LazyThreadSafetyMode.ExecutionAndPublication);
-        ThreadPool.QueueUserWorkItem(static lazy => OpenIgnoringErrors(lazy), store, preferLocal: false);
+        store = BackgroundLazy.Start(() => SqliteKeyValueStore.Open(folderLock));
     }
 
     /// <summary>The opened store; waits for what is left of the opening and throws what it threw.</summary>
@@ -34,17 +34,5 @@ internal sealed class StoreOpening : IDisposable
         }
 
         opened.Dispose();
-    }
-
-    private static void OpenIgnoringErrors(Lazy<SqliteKeyValueStore> lazy)
-    {
-        try
-        {
-            _ = lazy.Value;
-        }
-        catch (Exception)
-        {
-            // Kept inside the Lazy, which throws it again to the game's own request for the store.
-        }
     }
 }

@@ -1,4 +1,5 @@
 using Orvandel.Platform.Logging;
+using Orvandel.Platform.Threading;
 
 namespace Orvandel.Platform.Audio;
 
@@ -43,20 +44,7 @@ public sealed class AudioClipLibrary
     {
         foreach (var id in Ids)
         {
-            ThreadPool.QueueUserWorkItem(static entry => RenderIgnoringErrors(entry), Entry(id), preferLocal: false);
-        }
-    }
-
-    private static void RenderIgnoringErrors(Lazy<AudioClip?> entry)
-    {
-        try
-        {
-            _ = entry.Value;
-        }
-        catch (Exception)
-        {
-            // Kept inside the Lazy, which throws it again to the game's own request for the clip:
-            // a worker thread must not end the process over a sound.
+            BackgroundLazy.StartComputing(Entry(id));
         }
     }
 

@@ -1,4 +1,5 @@
 using Orvandel.Platform.Logging;
+using Orvandel.Platform.Threading;
 
 namespace Orvandel.Game.Data;
 
@@ -57,9 +58,9 @@ public sealed class PackagedContent
     {
         lock (prefetchLock)
         {
-            prefetchedGameSettings = Prefetch(() => ReadRequired<GameSettings>(GameSettingsFile));
-            prefetchedLocalization = Prefetch(() => ReadRequired<Localization>(LocalizationFile));
-            prefetchedWindowsSettings = Prefetch(() => ReadRequired<WindowsSettings>(WindowsSettingsFile));
+            prefetchedGameSettings = BackgroundLazy.Start(() => ReadRequired<GameSettings>(GameSettingsFile));
+            prefetchedLocalization = BackgroundLazy.Start(() => ReadRequired<Localization>(LocalizationFile));
+            prefetchedWindowsSettings = BackgroundLazy.Start(() => ReadRequired<WindowsSettings>(WindowsSettingsFile));
         }
     }
 
@@ -133,25 +134,6 @@ public sealed class PackagedContent
 
     /// <summary>The path of a file below the content folder, as messages show it.</summary>
     public string RelativeName(string file) => Path.GetRelativePath(RootFolder, file).Replace(Path.DirectorySeparatorChar, '/');
-
-    private static Lazy<T> Prefetch<T>(Func<T> read)
-    {
-        var value = new Lazy<T>(read, LazyThreadSafetyMode.ExecutionAndPublication);
-        ThreadPool.QueueUserWorkItem(static lazy => TouchIgnoringErrors(lazy), value, preferLocal: false);
-        return value;
-    }
-
-    private static void TouchIgnoringErrors<T>(Lazy<T> lazy)
-    {
-        try
-        {
-            _ = lazy.Value;
-        }
-        catch (Exception)
-        {
-            // Kept inside the Lazy, which throws it again to the caller that takes the value.
-        }
-    }
 
     private T? Take<T>(ref Lazy<T>? prefetched)
         where T : class

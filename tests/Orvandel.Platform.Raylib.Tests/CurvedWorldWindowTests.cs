@@ -10,7 +10,7 @@ namespace Orvandel.Platform.Raylib.Tests;
 
 /// <summary>The world shader in a real window: the bend and the tunnel on screen, and the fall-back when it cannot be built.</summary>
 [Collection(RaylibWindowCollection.Name)]
-public sealed class CurvedWorldWindowTests
+public sealed class CurvedWorldWindowTests(RaylibWindowFixture window)
 {
     private static readonly bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
     private static readonly ColorRgba sky = new(40, 60, 200);
@@ -19,73 +19,76 @@ public sealed class CurvedWorldWindowTests
     public void A_far_box_is_drawn_where_the_camera_projects_it_bent_not_where_the_flat_world_has_it()
     {
         Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
-        using var backend = OpenWindow();
-        var (scene, camera) = SceneWithCamera();
-        // A stronger bend than the game's, so a box still in view moves by many pixels.
-        PublishBend(scene.ShaderGlobals, -0.05f);
-        var boxCenter = new Vector3(0f, 0.5f, 13f);
-        var box = scene.CreateObject("box");
-        box.Transform.LocalPosition = boxCenter;
-        MeshRenderer.Attach(box, MeshFactory.Cube(), new Material("red", new ColorRgba(230, 20, 20)) { Unlit = true });
+        window.Run(backend =>
+        {
+            var (scene, camera) = SceneWithCamera();
+            // A stronger bend than the game's, so a box still in view moves by many pixels.
+            PublishBend(scene.ShaderGlobals, -0.05f);
+            var boxCenter = new Vector3(0f, 0.5f, 13f);
+            var box = scene.CreateObject("box");
+            box.Transform.LocalPosition = boxCenter;
+            MeshRenderer.Attach(box, MeshFactory.Cube(), new Material("red", new ColorRgba(230, 20, 20)) { Unlit = true });
 
-        var shot = Render(backend, scene);
+            var shot = Render(backend, scene);
 
-        Assert.True(backend.UsesWorldShader);
-        var bent = camera.WorldToScreenPoint(boxCenter);
-        var flat = Vector4.Transform(new Vector4(boxCenter, 1f), camera.ViewProjectionMatrix);
-        var flatY = ((flat.Y / flat.W) + 1f) * 0.5f * camera.PixelHeight;
-        Assert.True(flatY - bent.Y > 20f, $"the bend should draw the box well below {flatY}, at {bent.Y}");
-        Assert.True(IsRed(PixelAt(shot, bent.X, bent.Y)), $"box pixel {PixelAt(shot, bent.X, bent.Y)}");
-        Assert.Equal(sky, PixelAt(shot, bent.X, flatY));
+            Assert.True(backend.UsesWorldShader);
+            var bent = camera.WorldToScreenPoint(boxCenter);
+            var flat = Vector4.Transform(new Vector4(boxCenter, 1f), camera.ViewProjectionMatrix);
+            var flatY = ((flat.Y / flat.W) + 1f) * 0.5f * camera.PixelHeight;
+            Assert.True(flatY - bent.Y > 20f, $"the bend should draw the box well below {flatY}, at {bent.Y}");
+            Assert.True(IsRed(PixelAt(shot, bent.X, bent.Y)), $"box pixel {PixelAt(shot, bent.X, bent.Y)}");
+            Assert.Equal(sky, PixelAt(shot, bent.X, flatY));
+        });
     }
 
     [SkippableFact]
     public void A_wall_between_the_camera_and_the_avatar_is_dithered_in_the_middle_of_the_screen_only()
     {
         Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
-        using var backend = OpenWindow();
-        var (scene, camera) = SceneWithCamera();
-        var avatar = new Vector3(0f, 0f, 7f);
-        var wall = scene.CreateObject("wall");
-        wall.Transform.LocalPosition = new Vector3(0f, 3f, 4f);
-        MeshRenderer.Attach(wall, MeshFactory.Box(new Vector3(14f, 4f, 0.2f)), new Material("green", new ColorRgba(20, 200, 40)) { Unlit = true });
-        var globals = scene.ShaderGlobals;
-        globals.SetVector(CurvedWorldParameters.PlayerPosition, new Vector4(avatar, 0f));
-        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSize, 1f);
-        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterDepthOffset, 0f);
-        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSharpness, 1f);
-        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterGrainSize, 1f);
-        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterAvatarHeight, 1f);
+        window.Run(backend =>
+        {
+            var (scene, camera) = SceneWithCamera();
+            var avatar = new Vector3(0f, 0f, 7f);
+            var wall = scene.CreateObject("wall");
+            wall.Transform.LocalPosition = new Vector3(0f, 3f, 4f);
+            MeshRenderer.Attach(wall, MeshFactory.Box(new Vector3(14f, 4f, 0.2f)), new Material("green", new ColorRgba(20, 200, 40)) { Unlit = true });
+            var globals = scene.ShaderGlobals;
+            globals.SetVector(CurvedWorldParameters.PlayerPosition, new Vector4(avatar, 0f));
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSize, 1f);
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterDepthOffset, 0f);
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSharpness, 1f);
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterGrainSize, 1f);
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterAvatarHeight, 1f);
 
-        var shot = Render(backend, scene);
+            var shot = Render(backend, scene);
 
-        var middle = camera.WorldToScreenPoint(avatar + new Vector3(0f, 0.5f, 0f));
-        var (wallNearMiddle, skyNearMiddle) = Count(shot, middle.X, middle.Y, 10);
-        Assert.True(skyNearMiddle > 20 && wallNearMiddle > 20, $"around the avatar's middle the wall is dithered: {wallNearMiddle} wall, {skyNearMiddle} sky");
-        var (wallAside, skyAside) = Count(shot, middle.X + 200f, middle.Y, 10);
-        Assert.Equal((441, 0), (wallAside, skyAside));
+            var middle = camera.WorldToScreenPoint(avatar + new Vector3(0f, 0.5f, 0f));
+            var (wallNearMiddle, skyNearMiddle) = Count(shot, middle.X, middle.Y, 10);
+            Assert.True(skyNearMiddle > 20 && wallNearMiddle > 20, $"around the avatar's middle the wall is dithered: {wallNearMiddle} wall, {skyNearMiddle} sky");
+            var (wallAside, skyAside) = Count(shot, middle.X + 200f, middle.Y, 10);
+            Assert.Equal((441, 0), (wallAside, skyAside));
 
-        globals.Remove(CurvedWorldParameters.TunnelInScreenCenterSize);
-        var closed = Render(backend, scene);
-        Assert.Equal((441, 0), Count(closed, middle.X, middle.Y, 10));
+            globals.Remove(CurvedWorldParameters.TunnelInScreenCenterSize);
+            var closed = Render(backend, scene);
+            Assert.Equal((441, 0), Count(closed, middle.X, middle.Y, 10));
+        });
     }
 
     [SkippableFact]
     public void A_shader_the_driver_refuses_logs_one_error_and_leaves_the_default_material()
     {
         Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
-        using var backend = OpenWindow();
-        using var logs = Log.Capture();
+        window.Run(backend =>
+        {
+            using var logs = Log.Capture();
 
-        var shader = WorldShader.TryLoad("#version 330\nthis is not a shader", WorldShaderSource.Fragment);
+            var shader = WorldShader.TryLoad("#version 330\nthis is not a shader", WorldShaderSource.Fragment);
 
-        Assert.Null(shader);
-        var error = Assert.Single(logs.Entries, e => e.Level == LogLevel.Error);
-        Assert.Contains("world shader", error.Message, StringComparison.Ordinal);
+            Assert.Null(shader);
+            var error = Assert.Single(logs.Entries, e => e.Level == LogLevel.Error);
+            Assert.Contains("world shader", error.Message, StringComparison.Ordinal);
+        });
     }
-
-    private static RaylibBackend OpenWindow() =>
-        new(new RaylibBackendOptions { Width = 640, Height = 360, MinWidth = 320, MinHeight = 180, Title = "curved world test" });
 
     private static (Scene.Scene Scene, Camera Camera) SceneWithCamera()
     {

@@ -9,9 +9,9 @@ namespace Orvandel.Game.Persistence;
 /// Writes the world's part by hand: on a long-played island it holds tens of thousands of objects
 /// and piles, and the general record contracts box every one of them and cost nearly twice the
 /// time of generated code. The text is exactly what the record contracts write (a test holds the
-/// two side by side); reading goes through the record contracts, strict as everywhere.
+/// two side by side); reading is the record reader's, strict as everywhere.
 /// </summary>
-internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld>
+internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld>, IRecordShapedConverter
 {
     private static readonly JsonEncodedText linkToMapKey = JsonEncodedText.Encode("linkToMap");
     private static readonly JsonEncodedText mapIdKey = JsonEncodedText.Encode("mapId");
@@ -39,51 +39,8 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
     private static readonly JsonEncodedText itemStateKey = JsonEncodedText.Encode("itemState_build_23");
     private static readonly JsonEncodedText usagesCountKey = JsonEncodedText.Encode("usagesCount");
 
-    public override GameStateWorld Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-    {
-        if (reader.TokenType != JsonTokenType.StartObject)
-        {
-            throw new JsonException($"The JSON value could not be converted to {nameof(GameStateWorld)}.");
-        }
-
-        var world = default(GameStateWorld);
-        var seen = new HashSet<string>(StringComparer.Ordinal);
-        while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
-        {
-            var key = reader.GetString()!;
-            reader.Read();
-            if (key is not ("linkToMap" or "objectStates" or "itemStates" or "lastGenerationTime"))
-            {
-                reader.Skip();
-                continue;
-            }
-
-            if (!seen.Add(key) && !options.AllowDuplicateProperties)
-            {
-                throw new JsonException($"Duplicate property '{key}' encountered during deserialization of type '{nameof(GameStateWorld)}'.");
-            }
-
-            switch (key)
-            {
-                case "linkToMap":
-                    world.linkToMap = JsonSerializer.Deserialize<LinkToMap>(ref reader, options);
-                    break;
-                case "objectStates":
-                    world.objectStates = JsonSerializer.Deserialize<WorldObjectState[]>(ref reader, options);
-                    break;
-                case "itemStates":
-                    world.itemStates = JsonSerializer.Deserialize<WorldItemState[]>(ref reader, options);
-                    break;
-                default:
-                    world.lastGenerationTime = reader.TokenType == JsonTokenType.Number && reader.TryGetInt64(out var time)
-                        ? time
-                        : throw new JsonException("The JSON value of 'lastGenerationTime' could not be converted to System.Int64.");
-                    break;
-            }
-        }
-
-        return world;
-    }
+    public override GameStateWorld Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
+        (GameStateWorld)RecordReader.ReadValue(ref reader, typeof(GameStateWorld))!;
 
     public override void Write(Utf8JsonWriter writer, GameStateWorld value, JsonSerializerOptions options)
     {

@@ -59,9 +59,9 @@ public sealed class GameStateWorldJsonTests
 
     [Theory]
     [InlineData("""{"lastGenerationTime":1,"lastGenerationTime":2}""", "Duplicate property 'lastGenerationTime'")]
-    [InlineData("""{"lastGenerationTime":"1"}""", "'lastGenerationTime' could not be converted")]
-    [InlineData("""{"objectStates":[{"levelIndex":"two"}]}""", "could not be converted")]
-    [InlineData("""[]""", "could not be converted to GameStateWorld")]
+    [InlineData("""{"lastGenerationTime":"1"}""", "could not be converted to System.Int64. Path: $.lastGenerationTime")]
+    [InlineData("""{"objectStates":[{"levelIndex":"two"}]}""", "could not be converted to System.Int32. Path: $.objectStates[0].levelIndex")]
+    [InlineData("""[]""", "could not be converted to Orvandel.Game.Persistence.GameStateWorld. Path: $")]
     public void Reading_the_world_stays_strict(string text, string error)
     {
         Assert.False(PersistenceJson.Records.TryDeserialize<GameStateWorld>(text, out _, out var message));

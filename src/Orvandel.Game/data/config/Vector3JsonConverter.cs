@@ -7,7 +7,10 @@ namespace Orvandel.Game.Data;
 /// <summary>A 3D vector is written as {"x":…,"y":…,"z":…}; a missing coordinate reads as 0.</summary>
 internal sealed class Vector3JsonConverter : JsonConverter<Vector3>
 {
-    public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadValue(ref reader);
+
+    /// <exception cref="JsonException">The value is not a vector object, a key repeats or a coordinate is not a finite 32-bit float.</exception>
+    public static Vector3 ReadValue(ref Utf8JsonReader reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {

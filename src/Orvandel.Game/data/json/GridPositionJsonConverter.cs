@@ -7,7 +7,10 @@ namespace Orvandel.Game.Data;
 /// <summary>A grid position is written as {"x":…,"y":…}; a missing coordinate reads as 0.</summary>
 internal sealed class GridPositionJsonConverter : JsonConverter<GridPosition>
 {
-    public override GridPosition Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override GridPosition Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadValue(ref reader);
+
+    /// <exception cref="JsonException">The value is not a grid position object, a key repeats or a coordinate is not a 32-bit integer.</exception>
+    public static GridPosition ReadValue(ref Utf8JsonReader reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject)
         {
@@ -26,7 +29,7 @@ internal sealed class GridPositionJsonConverter : JsonConverter<GridPosition>
                 continue;
             }
 
-            if ((key == "x" ? x : y) is not null && !options.AllowDuplicateProperties)
+            if ((key == "x" ? x : y) is not null)
             {
                 throw new JsonException($"Duplicate property '{key}' encountered during deserialization of a grid position.");
             }

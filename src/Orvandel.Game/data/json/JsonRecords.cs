@@ -1,6 +1,6 @@
 using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
-using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
@@ -20,6 +20,8 @@ namespace Orvandel.Game.Data;
 /// over several partial declarations of one context. Nested record types with the same short name
 /// (<see cref="Cost.Item"/> and <see cref="Drop.Item"/>, the catalogue's Data records) each need a
 /// [JsonSerializable] line with a distinct TypeInfoPropertyName in every context that reaches them.
+/// The contexts serve the writing; reading follows the same contracts through
+/// <see cref="RecordReader"/>, which needs no code compiled per record type at run time.
 /// </remarks>
 public sealed class JsonRecords
 {
@@ -78,28 +80,20 @@ public sealed class JsonRecords
     public T Deserialize<T>(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         try
         {
-            return NotNull(JsonSerializer.Deserialize(text, TypeInfo<T>()));
+            var length = Encoding.UTF8.GetBytes(text, buffer);
+            return Deserialize<T>(buffer.AsSpan(0, length));
         }
-        catch (JsonException error) when (LacksPathInMessage(error))
+        finally
         {
-            throw WithPath(error);
+            ArrayPool<byte>.Shared.Return(buffer);
         }
     }
 
     /// <exception cref="JsonException">The text is not a complete, well-typed <typeparamref name="T"/>; the message names the path.</exception>
-    public T Deserialize<T>(ReadOnlySpan<byte> utf8)
-    {
-        try
-        {
-            return NotNull(JsonSerializer.Deserialize(utf8, TypeInfo<T>()));
-        }
-        catch (JsonException error) when (LacksPathInMessage(error))
-        {
-            throw WithPath(error);
-        }
-    }
+    public T Deserialize<T>(ReadOnlySpan<byte> utf8) => NotNull((T?)RecordReader.ReadDocument(utf8, typeof(T)));
 
     public bool TryDeserialize<T>(string text, [MaybeNullWhen(false)] out T value, [NotNullWhen(false)] out string? error)
     {
@@ -138,16 +132,4 @@ public sealed class JsonRecords
 
     private static T NotNull<T>(T? value) =>
         value ?? throw new JsonException($"The JSON value null could not be converted to {typeof(T).Name}.", "$", 0, 0);
-
-    /// <summary>Some errors (duplicate keys, the converters' own) carry the path only as a property.</summary>
-    private static bool LacksPathInMessage(JsonException error) =>
-        error.Path is not null && !error.Message.Contains("Path: ", StringComparison.Ordinal);
-
-    private static JsonException WithPath(JsonException error)
-    {
-        var message = string.Create(
-            CultureInfo.InvariantCulture,
-            $"{error.Message} Path: {error.Path} | LineNumber: {error.LineNumber} | BytePositionInLine: {error.BytePositionInLine}.");
-        return new JsonException(message, error.Path, error.LineNumber, error.BytePositionInLine, error);
-    }
 }

@@ -1,0 +1,7 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>
+/// Marks a converter that writes its type by hand, for speed, exactly as the type's record
+/// contract would: the document reader then reads the type as the plain record it is.
+/// </summary>
+internal interface IRecordShapedConverter;

@@ -1,0 +1,25 @@
+namespace Orvandel.Game.Data;
+
+/// <summary>How the document reader reads a value of one type.</summary>
+internal enum RecordContractKind
+{
+    String,
+    Boolean,
+    Byte,
+    Int16,
+    UInt16,
+    Int32,
+    UInt32,
+    Int64,
+    UInt64,
+    Single,
+    Double,
+    Enum,
+    Element,
+    Link,
+    GridPosition,
+    Vector3,
+    Array,
+    List,
+    Object,
+}

@@ -1,4 +1,5 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Platform.Audio;
 
@@ -27,6 +28,7 @@ internal sealed class StartupPrefetch
         var content = new PackagedContent(PackagedContent.DefaultRootFolder);
         content.StartPrefetch();
         PersistenceJson.StartWarmUp();
+        NotificationsJson.StartWarmUp();
         var clips = new AudioClipLibrary(content.RootFolder);
         clips.StartPrefetch();
         return new StartupPrefetch(content, clips);

@@ -18,7 +18,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
 {
     public const string StoreKey = "Orvandel.DesktopNotifications";
 
-    private static readonly JsonRecords json = JsonRecords.Default.With(NotificationsJsonContext.Default);
+    private static readonly JsonRecords json = NotificationsJson.Records;
 
     private readonly IKeyValueStore store;
     private readonly IDeviceClock clock;

@@ -128,6 +128,33 @@ public sealed class JsonRecords
         }
     }
 
+    /// <summary>
+    /// Writes each sample and reads it back, each on a worker thread of its own, so the writer's
+    /// generated code for their types is compiled before the game first writes them. Any error
+    /// is left to the real reads and writes to report.
+    /// </summary>
+    public void StartWarmUp(params object[] samples)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        foreach (var sample in samples)
+        {
+            ThreadPool.QueueUserWorkItem(WarmUp, sample, preferLocal: false);
+        }
+    }
+
+    private void WarmUp(object sample)
+    {
+        try
+        {
+            var written = JsonSerializer.SerializeToUtf8Bytes(sample, Options.GetTypeInfo(sample.GetType()));
+            _ = RecordReader.ReadDocument(written, sample.GetType());
+        }
+        catch (Exception)
+        {
+            // A worker thread must not end the process over a warm-up.
+        }
+    }
+
     private JsonTypeInfo<T> TypeInfo<T>() => (JsonTypeInfo<T>)Options.GetTypeInfo(typeof(T));
 
     private static T NotNull<T>(T? value) =>

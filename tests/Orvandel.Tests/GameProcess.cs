@@ -22,7 +22,11 @@ internal sealed class GameProcess : IDisposable
         process.BeginErrorReadLine();
     }
 
-    public static string ExecutablePath => Path.Combine(AppContext.BaseDirectory, "Orvandel.dll");
+    /// <summary>
+    /// The game's own executable in its own output folder, of the configuration these tests were
+    /// built in: the game is self-contained, and only its folder holds the runtime it starts on.
+    /// </summary>
+    public static string ExecutablePath { get; } = FindExecutable();
 
     public int Id => process.Id;
 
@@ -43,13 +47,12 @@ internal sealed class GameProcess : IDisposable
 
     public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
     {
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(ExecutablePath)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(ExecutablePath);
         foreach (var arg in args)
         {
             info.ArgumentList.Add(arg);
@@ -143,5 +146,24 @@ internal sealed class GameProcess : IDisposable
         {
             output.Append(line).Append('\n');
         }
+    }
+
+    private static string FindExecutable()
+    {
+        var testsFolder = new DirectoryInfo(AppContext.BaseDirectory);
+        for (var project = testsFolder; project?.Parent is { } parent; project = parent)
+        {
+            if (project.Name == "Orvandel.Tests" && parent.Name == "tests")
+            {
+                var outputWithinProject = Path.GetRelativePath(project.FullName, testsFolder.FullName);
+                var name = OperatingSystem.IsWindows() ? "Orvandel.exe" : "Orvandel";
+                var executable = Path.Combine(parent.Parent!.FullName, "src", "Orvandel", outputWithinProject, name);
+                return File.Exists(executable)
+                    ? executable
+                    : throw new FileNotFoundException($"The built game is not at {executable}; build src/Orvandel in the tests' configuration.", executable);
+            }
+        }
+
+        throw new DirectoryNotFoundException($"The tests run from {testsFolder.FullName}, outside tests/Orvandel.Tests of the repository.");
     }
 }

@@ -27,15 +27,15 @@ internal sealed class RecordContract
 
     public ILinkKindReader? Link { get; private init; }
 
-    /// <summary>The typed code of an enumeration's underlying integer type.</summary>
-    public TypeCode EnumCode { get; private init; }
+    /// <summary>How an enumeration's underlying integer is read.</summary>
+    public RecordContractKind UnderlyingKind { get; private init; }
 
     public bool AcceptsNull => !Type.IsValueType;
 
     public static RecordContract ForValue(Type type, RecordContractKind kind) => new(type, kind);
 
-    public static RecordContract ForEnum(Type type) =>
-        new(type, RecordContractKind.Enum) { EnumCode = Type.GetTypeCode(Enum.GetUnderlyingType(type)) };
+    public static RecordContract ForEnum(Type type, RecordContractKind underlyingKind) =>
+        new(type, RecordContractKind.Enum) { UnderlyingKind = underlyingKind };
 
     public static RecordContract ForLink(Type type, ILinkKindReader link) => new(type, RecordContractKind.Link) { Link = link };
 

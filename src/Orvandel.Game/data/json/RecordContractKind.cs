@@ -5,6 +5,7 @@ internal enum RecordContractKind
 {
     String,
     Boolean,
+    SByte,
     Byte,
     Int16,
     UInt16,

@@ -23,7 +23,7 @@ internal static class RecordContracts
     {
         if (type.IsEnum)
         {
-            return RecordContract.ForEnum(type);
+            return RecordContract.ForEnum(type, PrimitiveKind(Enum.GetUnderlyingType(type))!.Value);
         }
 
         if (PrimitiveKind(type) is { } primitive)
@@ -85,6 +85,7 @@ internal static class RecordContracts
     {
         TypeCode.String => RecordContractKind.String,
         TypeCode.Boolean => RecordContractKind.Boolean,
+        TypeCode.SByte => RecordContractKind.SByte,
         TypeCode.Byte => RecordContractKind.Byte,
         TypeCode.Int16 => RecordContractKind.Int16,
         TypeCode.UInt16 => RecordContractKind.UInt16,

@@ -83,8 +83,11 @@ internal static class RecordReader
         }
     }
 
-    private static object ReadNumber(ref Utf8JsonReader reader, RecordContract contract) => contract.Kind switch
+    private static object ReadNumber(ref Utf8JsonReader reader, RecordContract contract) => ReadNumber(ref reader, contract.Kind, contract.Type);
+
+    private static object ReadNumber(ref Utf8JsonReader reader, RecordContractKind kind, Type type) => kind switch
     {
+        RecordContractKind.SByte when reader.TryGetSByte(out var value) => (object)value,
         RecordContractKind.Byte when reader.TryGetByte(out var value) => (object)value,
         RecordContractKind.Int16 when reader.TryGetInt16(out var value) => (object)value,
         RecordContractKind.UInt16 when reader.TryGetUInt16(out var value) => (object)value,
@@ -94,39 +97,14 @@ internal static class RecordReader
         RecordContractKind.UInt64 when reader.TryGetUInt64(out var value) => (object)value,
         RecordContractKind.Single when reader.TryGetSingle(out var value) => (object)value,
         RecordContractKind.Double when reader.TryGetDouble(out var value) => (object)value,
-        _ => throw NotConvertible(contract.Type),
+        _ => throw NotConvertible(type),
     };
 
     /// <summary>Enumerations are written as their numbers; any number of the underlying type reads, named or not.</summary>
-    private static object ReadEnum(ref Utf8JsonReader reader, RecordContract contract)
-    {
-        if (reader.TokenType == JsonTokenType.Number)
-        {
-            switch (contract.EnumCode)
-            {
-                case TypeCode.SByte when reader.TryGetSByte(out var value):
-                    return Enum.ToObject(contract.Type, value);
-                case TypeCode.Byte when reader.TryGetByte(out var value):
-                    return Enum.ToObject(contract.Type, value);
-                case TypeCode.Int16 when reader.TryGetInt16(out var value):
-                    return Enum.ToObject(contract.Type, value);
-                case TypeCode.UInt16 when reader.TryGetUInt16(out var value):
-                    return Enum.ToObject(contract.Type, value);
-                case TypeCode.Int32 when reader.TryGetInt32(out var value):
-                    return Enum.ToObject(contract.Type, value);
-                case TypeCode.UInt32 when reader.TryGetUInt32(out var value):
-                    return Enum.ToObject(contract.Type, value);
-                case TypeCode.Int64 when reader.TryGetInt64(out var value):
-                    return Enum.ToObject(contract.Type, value);
-                case TypeCode.UInt64 when reader.TryGetUInt64(out var value):
-                    return Enum.ToObject(contract.Type, value);
-                default:
-                    break;
-            }
-        }
-
-        throw NotConvertible(contract.Type);
-    }
+    private static object ReadEnum(ref Utf8JsonReader reader, RecordContract contract) =>
+        reader.TokenType == JsonTokenType.Number
+            ? Enum.ToObject(contract.Type, ReadNumber(ref reader, contract.UnderlyingKind, contract.Type))
+            : throw NotConvertible(contract.Type);
 
     private static object? ReadCollection(ref Utf8JsonReader reader, RecordContract contract, DocumentPath path)
     {

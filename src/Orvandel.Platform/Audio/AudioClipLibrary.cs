@@ -1,5 +1,4 @@
 using Orvandel.Platform.Logging;
-using Orvandel.Platform.Threading;
 
 namespace Orvandel.Platform.Audio;
 
@@ -37,16 +36,14 @@ public sealed class AudioClipLibrary
     }
 
     /// <summary>
-    /// Renders every clip on worker threads, so that the first sound (the music above all, which
-    /// takes longest) does not hold up the frame that asks for it.
+    /// Renders every clip ahead, one after another on one worker thread, so that the first sound
+    /// (the music above all, which takes longest) does not hold up the frame that asks for it. One
+    /// thread rather than one per clip: all of them are done long before the first sound, and a
+    /// dozen threads rendering at once slowed the start-up's own thread by some fifteen
+    /// milliseconds. A clip asked for before its turn is rendered by whoever asks.
     /// </summary>
-    public void StartPrefetch()
-    {
-        foreach (var id in Ids)
-        {
-            BackgroundLazy.StartComputing(Entry(id));
-        }
-    }
+    public void StartPrefetch() =>
+        ThreadPool.QueueUserWorkItem(static library => library.RenderAll(), this, preferLocal: false);
 
     /// <summary>Reads and renders one record, throwing on any problem.</summary>
     /// <exception cref="AudioClipFormatException">The record is broken.</exception>
@@ -73,6 +70,32 @@ public sealed class AudioClipLibrary
         && id.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' or '.')
         && id.Any(char.IsAsciiLetterOrDigit)
         && !id.StartsWith('.');
+
+    private void RenderAll()
+    {
+        IReadOnlyList<string> ids;
+        try
+        {
+            ids = Ids;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            // Each clip is then read when it is asked for, which reports the problem.
+            return;
+        }
+
+        foreach (var id in ids)
+        {
+            try
+            {
+                _ = Entry(id).Value;
+            }
+            catch (Exception)
+            {
+                // Kept inside the clip's entry, which throws it again to whoever asks for the clip.
+            }
+        }
+    }
 
     private Lazy<AudioClip?> Entry(string id)
     {

@@ -1,6 +1,7 @@
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.UI;
 using Orvandel.Platform.Audio;
 
 namespace Orvandel;
@@ -31,6 +32,7 @@ internal sealed class StartupPrefetch
         NotificationsJson.StartWarmUp();
         var clips = new AudioClipLibrary(content.RootFolder);
         clips.StartPrefetch();
+        InterfaceArt.StartPaintingAhead();
         return new StartupPrefetch(content, clips);
     }
 }

@@ -15,10 +15,13 @@ internal sealed class RunSurface : IDisposable
 
     private readonly RaylibBackend? window;
     private readonly HeadlessBackend? headless;
+    private readonly Lazy<IAudioDevice>? audioOpening;
+    private bool audioTaken;
 
-    private RunSurface(RaylibBackend window)
+    private RunSurface(RaylibBackend window, Lazy<IAudioDevice> audioOpening)
     {
         this.window = window;
+        this.audioOpening = audioOpening;
         var injecting = new InjectingBackend(window);
         Backend = injecting;
         Injector = injecting.Injector;
@@ -46,22 +49,36 @@ internal sealed class RunSurface : IDisposable
             return new RunSurface(new HeadlessBackend(WindowPlacement.Default.Width, WindowPlacement.Default.Height));
         }
 
+        var audioOpening = RaylibAudioDevice.StartOpening();
         try
         {
-            return new RunSurface(new RaylibBackend(new RaylibBackendOptions
-            {
-                Width = placement.Width,
-                Height = placement.Height,
-                Fullscreen = placement.Fullscreen,
-            }));
+            return new RunSurface(
+                new RaylibBackend(new RaylibBackendOptions
+                {
+                    Width = placement.Width,
+                    Height = placement.Height,
+                    Fullscreen = placement.Fullscreen,
+                }),
+                audioOpening);
         }
         catch (InvalidOperationException exception)
         {
+            CloseUntaken(audioOpening);
             throw new WindowUnavailableException(exception.Message + " Use --headless to run without one.", exception);
         }
     }
 
-    public IAudioDevice OpenAudio() => window is null ? new SilentAudioDevice() : RaylibAudioDevice.OpenOrSilent();
+    /// <summary>The audio output, opened since the window began to open; the caller owns it from now on.</summary>
+    public IAudioDevice OpenAudio()
+    {
+        if (audioOpening is null)
+        {
+            return new SilentAudioDevice();
+        }
+
+        audioTaken = true;
+        return audioOpening.Value;
+    }
 
     public void TakeScreenshot(string path)
     {
@@ -91,7 +108,24 @@ internal sealed class RunSurface : IDisposable
 
     public void Dispose()
     {
+        if (audioOpening is not null && !audioTaken)
+        {
+            CloseUntaken(audioOpening);
+        }
+
         window?.Dispose();
         headless?.Dispose();
+    }
+
+    private static void CloseUntaken(Lazy<IAudioDevice> audioOpening)
+    {
+        try
+        {
+            audioOpening.Value.Dispose();
+        }
+        catch (Exception)
+        {
+            // It never opened, so there is nothing to close; whoever asked for it was told.
+        }
     }
 }

@@ -1,4 +1,5 @@
 using Orvandel.Platform.Audio;
+using Orvandel.Platform.Threading;
 using Raylib_cs;
 
 namespace Orvandel.Platform.Raylib.Audio;
@@ -21,6 +22,17 @@ public sealed class RaylibAudioDevice : IAudioDevice
     public bool IsAudible => true;
 
     public int MaxVoices { get; init; } = 32;
+
+    /// <summary>
+    /// Starts <see cref="OpenOrSilent"/> on a worker thread, so that the audio output opens while
+    /// the window does (some ten milliseconds that the start-up otherwise waits for). Raylib's
+    /// information lines are silenced first, as the window silences them.
+    /// </summary>
+    public static Lazy<IAudioDevice> StartOpening()
+    {
+        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return BackgroundLazy.Start(OpenOrSilent);
+    }
 
     /// <summary>Opens the machine's audio output, or gives a silent device (logged once) where there is none.</summary>
     public static IAudioDevice OpenOrSilent()

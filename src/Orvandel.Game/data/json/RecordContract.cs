@@ -6,7 +6,6 @@ namespace Orvandel.Game.Data;
 internal sealed class RecordContract
 {
     private readonly bool runsConstructor;
-    private object? boxedDefault;
 
     private RecordContract(Type type, RecordContractKind kind)
     {
@@ -19,7 +18,7 @@ internal sealed class RecordContract
 
     public RecordContractKind Kind { get; }
 
-    /// <summary>The keys of a record, in declaration order.</summary>
+    /// <summary>The keys of a record.</summary>
     public IReadOnlyList<RecordMember> Members { get; private init; } = [];
 
     /// <summary>The items' type of an array or list.</summary>
@@ -45,16 +44,10 @@ internal sealed class RecordContract
     public static RecordContract ForRecord(Type type, IReadOnlyList<RecordMember> members) =>
         new(type, RecordContractKind.Object) { Members = members };
 
-    /// <summary>A member whose own converter attribute says how its value is written.</summary>
-    public static RecordContract ForConverter(Type type, RecordContractKind kind) => new(type, kind);
-
     /// <summary>A new record to fill: a struct's own parameterless constructor runs, so its field initialisers hold for missing keys.</summary>
     public object Create() => runsConstructor ? Activator.CreateInstance(Type)! : RuntimeHelpers.GetUninitializedObject(Type);
 
-    /// <summary>The default value of a value type, boxed once.</summary>
-    public object DefaultValue() => boxedDefault ??= Create();
-
-    /// <summary>The member whose key the reader stands on; the one after the previous key is tried first, as documents keep declaration order.</summary>
+    /// <summary>The member whose key the reader stands on; the one after the previous key is tried first, as documents keep the writer's order.</summary>
     public int FindMember(ref System.Text.Json.Utf8JsonReader reader, int previous)
     {
         var count = Members.Count;

@@ -33,7 +33,7 @@ internal sealed class RecordMember
 
     /// <summary>How the member's value is read; found on first use, so records may refer to themselves.</summary>
     public RecordContract Contract => contract ??= converterKind is { } kind
-        ? RecordContract.ForConverter(Type, kind)
+        ? RecordContract.ForValue(Type, kind)
         : RecordContracts.For(Type);
 
     public void Set(object target, object? value)

@@ -196,8 +196,8 @@ public sealed class PathBuilderTests
             // Starts off the walkable ground and off the grid are part of the comparison.
             var from = new GridPosition(random.Next(-1, width + 1), random.Next(-1, height + 1));
             var to = new GridPosition(random.Next(width), random.Next(height));
-            var expected = Outcome(() => rescanning.BuildPath(from, to, []), rescanning.LastPath);
-            var actual = Outcome(() => navigator.BuildPath(from, to, []), navigator.PathBuilder.LastPath);
+            var expected = PathOutcome.Of(() => rescanning.BuildPath(from, to, []), rescanning.LastPath);
+            var actual = PathOutcome.Of(() => navigator.BuildPath(from, to, []), navigator.PathBuilder.LastPath);
 
             Assert.Equal(expected, actual);
             for (var x = 0; x < width; x++)
@@ -208,19 +208,6 @@ public sealed class PathBuilderTests
                     Assert.Equal(rescanning.GetCell(position), navigator.PathBuilder.GetCell(position));
                 }
             }
-        }
-    }
-
-    private static string Outcome(Action build, IReadOnlyList<GridPosition> lastPath)
-    {
-        try
-        {
-            build();
-            return string.Join(" ", lastPath);
-        }
-        catch (PathBuildingException error)
-        {
-            return error.Message;
         }
     }
 

@@ -159,9 +159,9 @@ public sealed class ShippedIslandTests
             // Mostly walkable ends, as the mover asks; every fifth goal anywhere on the grid.
             var from = walkable[random.Next(walkable.Count)];
             var to = query % 5 == 0 ? new GridPosition(random.Next(size.X), random.Next(size.Y)) : walkable[random.Next(walkable.Count)];
-            var expected = Outcome(() => rescanning.BuildPath(from, to, []), rescanning.LastPath);
+            var expected = PathOutcome.Of(() => rescanning.BuildPath(from, to, []), rescanning.LastPath);
 
-            var actual = Outcome(() => island.World.Navigator.BuildPath(from, to, []), pathBuilder.LastPath);
+            var actual = PathOutcome.Of(() => island.World.Navigator.BuildPath(from, to, []), pathBuilder.LastPath);
 
             Assert.Equal(expected, actual);
             outcomes.Add(expected.StartsWith("PATH ERROR", StringComparison.Ordinal) ? "refused" : "built");
@@ -183,20 +183,7 @@ public sealed class ShippedIslandTests
     {
         var size = island.World.WorldObjectsMapSize;
         var rescanning = new RescanningPathBuilder(new RectAreaInt(0, 0, size.X, size.Y), island.World.IsWalkable);
-        return Outcome(() => rescanning.BuildPath(from, to, []), rescanning.LastPath);
-    }
-
-    private static string Outcome(Action build, IReadOnlyList<GridPosition> lastPath)
-    {
-        try
-        {
-            build();
-            return string.Join(" ", lastPath);
-        }
-        catch (PathBuildingException error)
-        {
-            return error.Message;
-        }
+        return PathOutcome.Of(() => rescanning.BuildPath(from, to, []), rescanning.LastPath);
     }
 
     /// <summary>The tiles the avatar crosses going straight from waypoint to waypoint, as the straightening sees them.</summary>

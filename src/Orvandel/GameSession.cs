@@ -26,7 +26,7 @@ internal static class GameSession
 
     public static int Run(LaunchOptions options, string dataFolder, StoreOpening storeOpening, StartupPrefetch prefetch)
     {
-        var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath) : null;
+        var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath, options.Headless) : null;
         var placement = WindowPlacement.Load(dataFolder);
         using var surface = RunSurface.Open(options, placement);
         var store = storeOpening.Store;

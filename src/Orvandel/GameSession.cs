@@ -4,6 +4,7 @@ using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Notices;
 using Orvandel.Measurements;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
@@ -53,7 +54,7 @@ internal static class GameSession
             WebClient = web,
             Timers = timers,
         });
-        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config);
+        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config, CreateNotices(host));
         var startup = StartGame(services);
         if (options.NoFrameCap)
         {
@@ -110,6 +111,9 @@ internal static class GameSession
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessClock.PeakMegabytes:F0} MB"));
         return runner?.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed;
     }
+
+    // The localization is a module: asked for when a notice is first shown, not before the root exists.
+    private static PlayerNotice CreateNotices(GameHost host) => new(host.Ui, static () => Root.LocalizationManager);
 
     /// <exception cref="InvalidOperationException">A module has no implementation in this build.</exception>
     private static StartupSequence StartGame(GameServices services)

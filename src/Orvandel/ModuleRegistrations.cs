@@ -11,8 +11,10 @@ using Orvandel.Game.Scenarios;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Notices;
 using Orvandel.Game.Views;
 using Orvandel.Game.Worlds;
+using Orvandel.Platform.Storage;
 
 namespace Orvandel;
 
@@ -22,6 +24,9 @@ namespace Orvandel;
 /// </summary>
 internal static partial class ModuleRegistrations
 {
+    private const string SaveKeptAsBackupText = "Your saved game could not be read. It was kept as a backup and a new game was started.";
+    private const string DiskFullText = "The disk is full: your progress cannot be saved. Free some space; the game keeps trying.";
+
     /// <summary>Every module the start-up and the modules it wakes ask the root for.</summary>
     private static readonly (Type Module, Func<Factory, bool> IsRegistered)[] modules =
     [
@@ -85,6 +90,13 @@ internal static partial class ModuleRegistrations
         {
             var cache = new CacheManager(services.Store, services.Host.Time, services.Application, services.DeviceClock);
             loop.Add(cache);
+            cache.OnWriteFailed += exception =>
+            {
+                if (StorageFailures.IsDiskFull(exception))
+                {
+                    services.Notices.Show(PlayerNotice.DiskFullKey, DiskFullText);
+                }
+            };
             return cache;
         });
         factory.Register<IOptionsManager>(() => new OptionsManager(services.Device.Language));
@@ -93,6 +105,14 @@ internal static partial class ModuleRegistrations
             var saves = new SaveGameManager(services.ConfigManager.Content);
             loop.Add(saves);
             saves.OnPlayerStateApplied += CreateWorldViewsOnce;
+            saves.OnUnreadableSaveReplaced += () => services.Notices.Show(PlayerNotice.SaveKeptAsBackupKey, SaveKeptAsBackupText);
+
+            // A store file too damaged to open was moved aside whole before any module ran.
+            if (services.Store is SqliteKeyValueStore { MovedAsideTo: not null })
+            {
+                services.Notices.Show(PlayerNotice.SaveKeptAsBackupKey, SaveKeptAsBackupText);
+            }
+
             return saves;
 
             void CreateWorldViewsOnce()

@@ -45,6 +45,9 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
 
     public event Action OnBeforeFlushEvent = static () => { };
 
+    /// <summary>Raised after a stored value could not be written (it stays pending and is retried).</summary>
+    public event Action<Exception> OnWriteFailed = static _ => { };
+
     public void Init()
     {
     }
@@ -75,7 +78,7 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
         if (rememberBetweenSessions)
         {
             EnsureContract(typeof(T));
-            disk = new DiskStorage<T>(id, store, time, records, clock, this);
+            disk = new DiskStorage<T>(id, store, time, records, clock, this, exception => OnWriteFailed(exception));
         }
 
         var storage = new CacheStorage<T>(id, disk);

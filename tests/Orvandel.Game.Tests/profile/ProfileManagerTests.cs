@@ -128,6 +128,24 @@ public sealed class ProfileManagerTests
     }
 
     [Fact]
+    public void A_stored_inventory_the_configuration_has_no_type_for_is_not_played_with_but_written_back_unchanged()
+    {
+        var withoutChest = ProfileFixture.Inventories().Where(inventory => inventory.inventoryType != InventoryType.Chest).ToArray();
+        var profile = ProfileFixture.Profile(Config(withoutChest), new ManualDeviceClock(NewYear2024));
+        var stored = FullState();
+        using var logs = Orvandel.Platform.Logging.Log.Capture();
+
+        profile.ApplyGameState(stored);
+        var saved = profile.GetGameState();
+
+        Assert.Contains("inventory of type Chest couldn't be loaded", logs.Errors);
+        Assert.Equal(0, profile.Items.GetCountByItem(new LinkToItem("stone")));
+        var chest = Assert.Single(saved.inventories!, inventory => inventory.inventoryType == InventoryType.Chest);
+        Assert.Equal(ConfigJson.Records.Serialize(stored.inventories![0]), ConfigJson.Records.Serialize(chest));
+        Assert.Equal(stored.inventories.Length, saved.inventories!.Length);
+    }
+
+    [Fact]
     public void Each_snapshot_has_arrays_of_its_own()
     {
         var profile = Make(new ManualDeviceClock(NewYear2024));

@@ -24,8 +24,8 @@ namespace Orvandel;
 /// </summary>
 internal static partial class ModuleRegistrations
 {
-    private const string SaveKeptAsBackupText = "Your saved game could not be read. It was kept as a backup and a new game was started.";
-    private const string DiskFullText = "The disk is full: your progress cannot be saved. Free some space; the game keeps trying.";
+    private const string saveKeptAsBackupText = "Your saved game could not be read. It was kept as a backup and a new game was started.";
+    private const string diskFullText = "The disk is full: your progress cannot be saved. Free some space; the game keeps trying.";
 
     /// <summary>Every module the start-up and the modules it wakes ask the root for.</summary>
     private static readonly (Type Module, Func<Factory, bool> IsRegistered)[] modules =
@@ -94,7 +94,7 @@ internal static partial class ModuleRegistrations
             {
                 if (StorageFailures.IsDiskFull(exception))
                 {
-                    services.Notices.Show(PlayerNotice.DiskFullKey, DiskFullText);
+                    services.Notices.Show(PlayerNotice.DiskFullKey, diskFullText);
                 }
             };
             return cache;
@@ -105,12 +105,12 @@ internal static partial class ModuleRegistrations
             var saves = new SaveGameManager(services.ConfigManager.Content);
             loop.Add(saves);
             saves.OnPlayerStateApplied += CreateWorldViewsOnce;
-            saves.OnUnreadableSaveReplaced += () => services.Notices.Show(PlayerNotice.SaveKeptAsBackupKey, SaveKeptAsBackupText);
+            saves.OnUnreadableSaveReplaced += () => services.Notices.Show(PlayerNotice.SaveKeptAsBackupKey, saveKeptAsBackupText);
 
             // A store file too damaged to open was moved aside whole before any module ran.
             if (services.Store is SqliteKeyValueStore { MovedAsideTo: not null })
             {
-                services.Notices.Show(PlayerNotice.SaveKeptAsBackupKey, SaveKeptAsBackupText);
+                services.Notices.Show(PlayerNotice.SaveKeptAsBackupKey, saveKeptAsBackupText);
             }
 
             return saves;

@@ -109,6 +109,11 @@ internal static class GameSession
         }
 
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessClock.PeakMegabytes:F0} MB"));
+        if (startup.Failure is { } failure)
+        {
+            return ExitCodes.ForStartupFailure(failure);
+        }
+
         return runner?.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed;
     }
 

@@ -28,7 +28,22 @@ internal static class Program
         }
 
         Log.AddSink(new ConsoleLogSink());
-        var dataFolder = DataFolder.Ensure(options.ResolveDataFolder());
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Ensure(options.ResolveDataFolder());
+        }
+        catch (ArgumentException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return ExitCodes.BadCommandLine;
+        }
+        catch (DataFolderUnusableException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return ExitCodes.For(exception.Problem);
+        }
+
         if (options.BenchFrames is { } benchFrames)
         {
             return options.BenchMode == "empty-window" ? EmptyWindowBenchmark.Run(benchFrames) : RenderBenchmark.Run(benchFrames, options.BenchMode);
@@ -44,6 +59,11 @@ internal static class Program
         {
             Console.Error.WriteLine(exception.Message);
             return ExitCodes.DataFolderInUse;
+        }
+        catch (DataFolderUnusableException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return ExitCodes.For(exception.Problem);
         }
 
         using (folderLock)
@@ -72,6 +92,21 @@ internal static class Program
             {
                 Log.Error(exception.Message);
                 return ExitCodes.NoWindow;
+            }
+            catch (StoreUnavailableException exception)
+            {
+                Log.Error(exception.Message);
+                return exception.IsLocked ? ExitCodes.StoreInUse : ExitCodes.StoreUnwritable;
+            }
+            catch (Exception exception)
+            {
+                // Logged once, and the process ends with a code of its own instead of an abort.
+                if (!exception.Data.Contains(FramePump.LoggedKey))
+                {
+                    Log.Error($"The game stopped on an error: {exception.Message}", exception);
+                }
+
+                return ExitCodes.Crashed;
             }
             finally
             {

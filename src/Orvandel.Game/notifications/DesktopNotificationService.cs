@@ -27,6 +27,8 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
     private readonly List<ReceivedNotification> dueWhileClosed = [];
     private DesktopNotificationRecords records = new();
     private bool inBackground;
+    private bool saveFailed;
+    private DateTime retryAt;
 
     public DesktopNotificationService(IKeyValueStore store, IDeviceClock clock, IApplication application, DesktopNotifier notifier)
     {
@@ -150,6 +152,11 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
     /// <summary>Shows or hands over the notifications that have come due.</summary>
     public void Update()
     {
+        if (saveFailed && clock.UtcNow >= retryAt)
+        {
+            Save();
+        }
+
         var entries = records.entries;
         if (entries is not { Count: > 0 })
         {
@@ -261,5 +268,24 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
         }
     }
 
-    private void Save() => store.Set(StoreKey, json.Serialize(records));
+    // Guarded like every stored value: a store another program holds, or a full disk, must not
+    // stop the caller (the start-up among them); the schedule is written again with the next frame.
+    private void Save()
+    {
+        try
+        {
+            store.Set(StoreKey, json.Serialize(records));
+            saveFailed = false;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            if (!saveFailed)
+            {
+                Log.Error($"The notification schedule could not be written, retrying: {exception.Message}", exception);
+            }
+
+            saveFailed = true;
+            retryAt = clock.UtcNow.AddSeconds(5);
+        }
+    }
 }

@@ -32,6 +32,8 @@ internal sealed partial class StandInModules
 
     public Func<IPromise> ShowConnectionLost { get; set; } = () => Deferred.Resolved();
 
+    public Action LoadGame { get; set; } = () => { };
+
     public int FrameIndex { get; set; }
 
     public Factory CreateFactory()
@@ -327,7 +329,11 @@ internal sealed partial class StandInModules
             Initialised();
         }
 
-        public void LoadGame() => Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+        public void LoadGame()
+        {
+            Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+            Owner.LoadGame();
+        }
 
         public void CreateNewGame() => OnPlayerStateApplied();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvandel.Game.Data;
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Logging;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
 
@@ -63,7 +64,9 @@ public sealed class PlayerNotice
             return;
         }
 
-        waiting.Enqueue(Text(key, english));
+        var text = Text(key, english);
+        Log.Warning($"Told the player: {text}");
+        waiting.Enqueue(text);
         if (!IsShown)
         {
             ShowNext();

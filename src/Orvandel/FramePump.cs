@@ -20,7 +20,7 @@ internal sealed class FramePump(GameHost host, ApplicationLifecycle application,
 
     public FrameTimeRecorder Run(LaunchOptions options)
     {
-        var recorder = new FrameTimeRecorder();
+        var recorder = new FrameTimeRecorder(keepTimes: options.FrameStatsPath is not null);
         for (var frame = 0L; ; frame++)
         {
             var last = options.Frames is { } limit && frame >= limit - 1;

@@ -4,10 +4,14 @@ using System.Text;
 
 namespace Orvandel;
 
-/// <summary>Real time between the ends of consecutive frames, written one millisecond figure a line.</summary>
-internal sealed class FrameTimeRecorder
+/// <summary>
+/// Real time between the ends of consecutive frames, written one millisecond figure a line. The
+/// figures are kept only when they are to be written: a headless run waiting at the splash draws
+/// hundreds of thousands of frames a second, and keeping each would grow by megabytes a second.
+/// </summary>
+internal sealed class FrameTimeRecorder(bool keepTimes = true)
 {
-    private readonly List<double> milliseconds = new(capacity: 4096);
+    private readonly List<double> milliseconds = keepTimes ? new(capacity: 4096) : [];
     private long lastFrameEnd = Stopwatch.GetTimestamp();
 
     public IReadOnlyList<double> Milliseconds => milliseconds;
@@ -17,7 +21,11 @@ internal sealed class FrameTimeRecorder
     {
         var now = Stopwatch.GetTimestamp();
         var elapsed = Stopwatch.GetElapsedTime(lastFrameEnd, now);
-        milliseconds.Add(elapsed.TotalMilliseconds);
+        if (keepTimes)
+        {
+            milliseconds.Add(elapsed.TotalMilliseconds);
+        }
+
         lastFrameEnd = now;
         return elapsed.TotalSeconds;
     }

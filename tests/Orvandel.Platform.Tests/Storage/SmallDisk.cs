@@ -75,9 +75,9 @@ internal sealed class SmallDisk : IDisposable
             using var disk = new SmallDisk(64 * 1024);
             return null;
         }
-        catch (InvalidOperationException exception)
+        catch (Exception exception) when (exception is InvalidOperationException or System.ComponentModel.Win32Exception or IOException)
         {
-            return $"A tmpfs cannot be mounted here (it needs root): {exception.Message}";
+            return $"A tmpfs cannot be mounted here (it needs root and the mount tools): {exception.Message}";
         }
     }
 

@@ -252,17 +252,21 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
 
     private DesktopNotificationRecords Load()
     {
-        if (store.Get(StoreKey) is not { } text)
-        {
-            return new DesktopNotificationRecords();
-        }
-
+        string? text;
         try
         {
+            text = store.Get(StoreKey);
+            if (text is null)
+            {
+                return new DesktopNotificationRecords();
+            }
+
             return json.Deserialize<DesktopNotificationRecords>(text);
         }
-        catch (System.Text.Json.JsonException error)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
+            // Any text this build cannot read (a lone surrogate, a value another program wrote)
+            // is dropped from play, never a reason for the start to stop.
             Log.Error("Stored desktop notifications are damaged and are dropped", error);
             return new DesktopNotificationRecords();
         }

@@ -94,6 +94,47 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Equal(1, before);
     }
 
+    [Fact]
+    public void A_write_lock_another_program_holds_for_a_while_delays_the_saves_but_never_the_start()
+    {
+        var data = folder.File("data");
+        Play(data, "wait 1\ntap-world 7 20\nwait 3\nquit\n");
+        var path = Path.Combine(data, SqliteKeyValueStore.FileName);
+        using var locked = new ManualResetEventSlim();
+        var holder = new Thread(() =>
+        {
+            using var other = new SqliteConnection($"Data Source={path};Pooling=False");
+            other.Open();
+            using var write = other.CreateCommand();
+            write.CommandText = "BEGIN IMMEDIATE; INSERT OR REPLACE INTO entries VALUES ('other', 'program');";
+            write.ExecuteNonQuery();
+            locked.Set();
+            Thread.Sleep(TimeSpan.FromSeconds(6));
+            write.CommandText = "ROLLBACK";
+            write.ExecuteNonQuery();
+        });
+        holder.Start();
+        Assert.True(locked.Wait(timeout));
+
+        // The start, the chop and the pause's writes all meet the lock; the game is frozen until
+        // the other program has let go, then quits and writes.
+        var script = folder.WriteFile("while-locked.txt", "wait 1\ntap-world 7 20\nwait 3\nsuspend\nquit\n");
+        using (var game = GameProcess.Start(["--headless", "--data-dir", data, "--script", script]))
+        {
+            Assert.True(game.WaitForOutput("suspends itself", timeout), game.Output);
+            Assert.True(holder.Join(timeout));
+            Signal("CONT", game.Id);
+            game.WaitForExit(timeout);
+
+            Assert.True(game.ExitCode == 0, $"Exit {game.ExitCode}:\n{game.Output}");
+            Assert.Contains("The island is shown", game.Output, StringComparison.Ordinal);
+            Assert.Contains("database is locked", game.Output, StringComparison.Ordinal);
+            Assert.DoesNotContain("The game cannot start", game.Output, StringComparison.Ordinal);
+        }
+
+        Assert.Equal(2, StoredGame.Read(data).ToolUsages("axe"));
+    }
+
     [Theory]
     [InlineData("binary")]
     [InlineData("lone surrogate")]

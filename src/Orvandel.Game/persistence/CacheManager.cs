@@ -86,7 +86,11 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
         return storage;
     }
 
-    void IFrameUpdatable.Update() => OnFrameEvent();
+    void IFrameUpdatable.Update()
+    {
+        OnFrameEvent();
+        store.Maintain();
+    }
 
     private void EnsureContract(Type type)
     {

@@ -27,6 +27,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly DataFolderLock? ownedLock;
     private readonly Func<TimeSpan> elapsed;
     private TimeSpan lastCheckpoint;
+    private bool writtenSinceCheckpoint;
     private bool disposed;
 
     private SqliteKeyValueStore(string databasePath, SqliteConnection connection, DataFolderLock? ownedLock, string? movedAsideTo, Func<TimeSpan> elapsed)
@@ -137,6 +138,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             transaction.Commit();
+            writtenSinceCheckpoint = true;
             CheckpointIfDue();
         }
     }
@@ -174,6 +176,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             transaction.Commit();
+            writtenSinceCheckpoint = true;
             CheckpointIfDue();
         }
     }
@@ -187,6 +190,22 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             using var command = Command("PRAGMA wal_checkpoint(TRUNCATE)");
             command.ExecuteNonQuery();
             lastCheckpoint = elapsed();
+            writtenSinceCheckpoint = false;
+        }
+    }
+
+    /// <summary>
+    /// Folds the log into the main file when something was written and the last fold is a minute
+    /// old, so writes that stop do not stay in the log alone; cheap otherwise. Called every frame.
+    /// </summary>
+    public void Maintain()
+    {
+        lock (gate)
+        {
+            if (!disposed)
+            {
+                CheckpointIfDue();
+            }
         }
     }
 
@@ -244,12 +263,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private void CheckpointIfDue()
     {
         var now = elapsed();
-        if (now - lastCheckpoint < CheckpointInterval)
+        if (!writtenSinceCheckpoint || now - lastCheckpoint < CheckpointInterval)
         {
             return;
         }
 
         lastCheckpoint = now;
+        writtenSinceCheckpoint = false;
         try
         {
             using var command = Command("PRAGMA wal_checkpoint(PASSIVE)");

@@ -305,13 +305,25 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
 
             // The main file alone, as a kill that lost the log would leave it.
             File.Copy(store.DatabasePath, Path.Combine(mainOnly, SqliteKeyValueStore.FileName));
+            Assert.Equal("first,second,third", KeysIn(Path.Combine(mainOnly, SqliteKeyValueStore.FileName)));
+
+            // Writes that stop are folded in by the upkeep a minute later, without a write of their own.
+            store.Maintain();
+            clock = TimeSpan.FromSeconds(122);
+            store.Maintain();
+            File.Copy(store.DatabasePath, Path.Combine(mainOnly, "later.db"));
         }
 
-        using var survived = new SqliteConnection($"Data Source={Path.Combine(mainOnly, SqliteKeyValueStore.FileName)};Mode=ReadOnly;Pooling=False");
-        survived.Open();
-        using var read = survived.CreateCommand();
+        Assert.Equal("first,fourth,second,third", KeysIn(Path.Combine(mainOnly, "later.db")));
+    }
+
+    private static string? KeysIn(string databasePath)
+    {
+        using var connection = new SqliteConnection($"Data Source={databasePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var read = connection.CreateCommand();
         read.CommandText = "SELECT group_concat(key, ',') FROM (SELECT key FROM entries ORDER BY key)";
-        Assert.Equal("first,second,third", read.ExecuteScalar());
+        return read.ExecuteScalar() as string;
     }
 
     private static void Damage(string path, string damage)

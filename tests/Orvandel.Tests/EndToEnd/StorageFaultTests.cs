@@ -135,6 +135,26 @@ public sealed class StorageFaultTests : IDisposable
         Assert.Equal(2, StoredGame.Read(data).ToolUsages("axe"));
     }
 
+    [Fact]
+    public void A_kill_that_loses_the_store_log_after_a_minute_of_play_keeps_that_minute()
+    {
+        var data = folder.File("data");
+        var script = folder.WriteFile("minute.txt", "wait 1\ntap-world 7 20\nwait 100000\nquit\n");
+        using (var game = GameProcess.Start(["--headless", "--data-dir", data, "--script", script]))
+        {
+            Assert.True(game.WaitForOutput("Script line 3: wait 100000", timeout), game.Output);
+
+            // The chop is written within moments; the log is folded into the main file once a minute.
+            Assert.False(game.HasExitedWithin(SqliteKeyValueStore.CheckpointInterval + TimeSpan.FromSeconds(3)), game.Output);
+            game.KillHard();
+        }
+
+        var path = Path.Combine(data, SqliteKeyValueStore.FileName);
+        File.Delete(path + "-wal");
+        File.Delete(path + "-shm");
+        Assert.Equal(1, StoredGame.Read(data).ToolUsages("axe"));
+    }
+
     [Theory]
     [InlineData("binary")]
     [InlineData("lone surrogate")]

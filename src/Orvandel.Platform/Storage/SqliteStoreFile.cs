@@ -163,7 +163,7 @@ internal static class SqliteStoreFile
 
     private static StoreUnavailableException Unwritable(string path, string reason, Exception? cause)
     {
-        var message = $"Your saved game ({path}) cannot be opened for writing: {reason}. "
+        var message = $"Your saved game ({path}) cannot be opened for writing: {reason.TrimEnd('.', ' ')}. "
             + "Make the file and its folder writable (or free some disk space) and start again; nothing was changed.";
         return cause is null ? new StoreUnavailableException(message) : new StoreUnavailableException(message, cause);
     }

@@ -8,6 +8,8 @@ using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 using Orvandel.Game.Scenarios;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
@@ -304,6 +306,10 @@ internal sealed partial class StandInModules
 
         public IProfileManagerItems Items => profile.Items;
 
+        public IProfileManagerQuests Quests => profile.Quests;
+
+        public IProfileManagerISawThisListener ISawThisListener => profile.ISawThisListener;
+
         public IStatefulEvent<long> Time => profile.Time;
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus) => Initialised();
@@ -341,6 +347,10 @@ internal sealed partial class StandInModules
         public IStatefulEvent<OperationTarget> CurrentOperationTarget { get; } = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
 
         public void StartOperation() => throw new NotSupportedException("the start-up tests never start operations");
+
+        public void CompleteQuest(string questId) => throw new NotSupportedException("the start-up tests never claim quests");
+
+        public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
 

@@ -3,6 +3,8 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.Profile;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 
@@ -18,6 +20,10 @@ internal sealed class ProfileStandIn : PartStandIn<GameStatePlayer>, IProfileMan
     public IProfileManagerExperience Experience => idle.Experience;
 
     public IProfileManagerItems Items => idle.Items;
+
+    public IProfileManagerQuests Quests => idle.Quests;
+
+    public IProfileManagerISawThisListener ISawThisListener => idle.ISawThisListener;
 
     public IStatefulEvent<long> Time => idle.Time;
 

@@ -24,12 +24,13 @@ internal static class ProfileFixture
         Container(InventoryType.Score, 1, [ItemType.Score]),
     ];
 
-    public static StandInConfigManager Config(GameSettings.Items.Inventory[]? inventories = null, GameSettings.Player player = default) =>
+    public static StandInConfigManager Config(GameSettings.Items.Inventory[]? inventories = null, GameSettings.Player player = default, GameSettings.Quests quests = default) =>
         new StandInConfigManager
         {
             GameSettings = new GameSettings.Data
             {
                 player = player,
+                quests = quests,
                 items = new GameSettings.Items
                 {
                     inventories = inventories ?? Inventories(),

@@ -7,6 +7,8 @@ namespace Orvandel.Game.Tests.Profile;
 internal sealed class StandInConfigManager : IConfigManager
 {
     private readonly Dictionary<string, Item> items = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, QuestStatic> staticQuests = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, QuestGenerator> generators = new(StringComparer.Ordinal);
 
     public IStatefulEvent<float> DownloadProgress { get; } = StatefulEventInt.Create(1f);
 
@@ -26,6 +28,19 @@ internal sealed class StandInConfigManager : IConfigManager
         return this;
     }
 
+    public StandInConfigManager With(string id, QuestStatic.Data data)
+    {
+        data.linkToQuestStatic = new LinkToQuestStatic(id);
+        staticQuests[id] = new QuestStatic { data = data };
+        return this;
+    }
+
+    public StandInConfigManager With(string id, QuestGenerator.Data data)
+    {
+        generators[id] = new QuestGenerator { data = data };
+        return this;
+    }
+
     public Item? GetByLink(LinkToItem link) => link.HasValue && items.TryGetValue(link.LinkedObjectId, out var item) ? item : null;
 
     public AudioClip? GetByLink(LinkToAudioClip link) => null;
@@ -34,9 +49,9 @@ internal sealed class StandInConfigManager : IConfigManager
 
     public Map? GetByLink(LinkToMap link) => null;
 
-    public QuestGenerator? GetByLink(LinkToQuestGenerator link) => null;
+    public QuestGenerator? GetByLink(LinkToQuestGenerator link) => link.HasValue && generators.TryGetValue(link.LinkedObjectId, out var generator) ? generator : null;
 
-    public QuestStatic? GetByLink(LinkToQuestStatic link) => null;
+    public QuestStatic? GetByLink(LinkToQuestStatic link) => link.HasValue && staticQuests.TryGetValue(link.LinkedObjectId, out var quest) ? quest : null;
 
     public ShopLot? GetByLink(LinkToShopLot link) => null;
 

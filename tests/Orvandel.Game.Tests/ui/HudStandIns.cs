@@ -86,6 +86,10 @@ internal sealed class ScenarioStandIn : IScenario
     public void HandleCraftStartAction(LinkToItem recipe) => Started.Add($"craft start {recipe}");
 
     public bool IsWindowOperation(OperationType operationType) => throw new NotSupportedException("the HUD tests never ask");
+
+    public void CompleteQuest(string questId) => Started.Add($"complete quest {questId}");
+
+    public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the HUD tests never trade");
 }
 
 internal sealed class TextsStandIn : ILocalizationManager

@@ -3,6 +3,8 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.Profile;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 
 namespace Orvandel.Game.Tests.UI;
 
@@ -44,6 +46,10 @@ internal sealed class ProfileStandIn : IProfileManager, IProfileManagerExperienc
     public IProfileManagerExperience Experience => this;
 
     public IProfileManagerItems Items => this;
+
+    public IProfileManagerQuests Quests => throw Unused();
+
+    public IProfileManagerISawThisListener ISawThisListener => throw Unused();
 
     public IStatefulEvent<long> Time => Clock;
 

@@ -84,6 +84,10 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         // The clock shows the new offset only from the next frame on; the generators must judge
         // the loaded game by its own time at once.
         quests.Load(state.questGroups, state.dynamicQuestGroups, state.questGeneration, UnixSeconds(deviceClock.UtcNow) + state.timeOffset);
+
+        // The badges follow the quests' changes; a loaded game whose quests announce nothing
+        // (no story line) must still show the packs it brought.
+        questNotifications.UpdateQuestsNotifications();
         shopLotsUnlockTime = Copy(state.shopLotsUnlockTime);
         isLoaded = true;
         timeOffset = state.timeOffset;

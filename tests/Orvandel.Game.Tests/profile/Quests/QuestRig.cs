@@ -22,7 +22,7 @@ internal sealed class QuestRig
         Config = config;
         Clock = new ManualDeviceClock(DateTime.UnixEpoch.AddSeconds(now));
         Store = store ?? new InMemoryKeyValueStore();
-        Cache = new CacheManager(Store, new FrameClock(), new ApplicationLifecycle(), Clock);
+        Cache = new CacheManager(Store, new FrameClock(), Application, Clock);
         Profile = new ProfileManager(Clock, new ScriptedChoices(choices ?? []));
         Profile.Init(Cache, config, Notifications, Bus);
         Profile.Quests.OnQuestStateUpdated += state => Updates.Add(state);
@@ -37,6 +37,9 @@ internal sealed class QuestRig
     public IKeyValueStore Store { get; }
 
     public CacheManager Cache { get; }
+
+    /// <summary>Its quitting writes every stored record at once.</summary>
+    public ApplicationLifecycle Application { get; } = new();
 
     public NotificationBus Bus { get; } = new();
 

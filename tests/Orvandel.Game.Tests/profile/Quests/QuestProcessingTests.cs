@@ -124,6 +124,18 @@ public sealed class QuestProcessingTests
     }
 
     [Fact]
+    public void An_inventory_change_reaches_the_orders_and_their_badge_before_the_profile_reports_it()
+    {
+        var rig = new QuestRig(new QuestContent().General("order", Exchange("plank", 3)).Build());
+        var seen = new List<(long Progress, int Badge)>();
+        rig.Profile.OnUpdated += () => seen.Add((rig.General(0).progress, rig.Badge(NotificationType.QuestRewardsGeneral)));
+
+        rig.Backpack(Slot(0, "plank", 3));
+
+        Assert.Equal((3L, 1), seen[0]);
+    }
+
+    [Fact]
     public void A_claimed_quest_pays_nothing_on_a_second_claim()
     {
         var rig = new QuestRig(new QuestContent().General("fell", Chop("oak", 1), reward: Cost.FromItem(Link("coin"), 7)).Build());

@@ -112,7 +112,7 @@ public sealed partial class ProfileManagerQuests
             return null;
         }
 
-        var targets = FilterExchangeTargets(rule, current, logWhenEmpty: true);
+        var targets = FilterExchangeTargets(rule, current);
         if (targets.Count == 0)
         {
             // Only craftable targets, and the player can craft none of them yet.
@@ -126,23 +126,26 @@ public sealed partial class ProfileManagerQuests
         return GenerateReward(current, ref record, rule.rewards, count, target.LinkToItem);
     }
 
-    private List<GenerationRule.Exchange.Target> FilterExchangeTargets(GenerationRule.Exchange exchange, ExcludeRule current, bool logWhenEmpty)
+    /// <summary>The targets the pack has not used and the player can bring; all plain targets when none is left.</summary>
+    private List<GenerationRule.Exchange.Target> FilterExchangeTargets(GenerationRule.Exchange exchange, ExcludeRule current)
     {
-        var excluded = current.itemsToExclude ?? [];
-        var targets = new List<GenerationRule.Exchange.Target>();
-        targets.AddRange((exchange.targetItems ?? []).Where(target => !excluded.Contains(target.LinkToItem)));
-        targets.AddRange((exchange.targetCraftableItems ?? []).Where(target => !excluded.Contains(target.LinkToItem) && Items.CanCraft(target.LinkToItem)));
+        var targets = GetSurvivingExchangeTargets(exchange, current);
         if (targets.Count > 0)
         {
             return targets;
         }
 
-        if (logWhenEmpty)
-        {
-            Log.Error(collectTargetsFiltered);
-        }
-
+        Log.Error(collectTargetsFiltered);
         return [.. exchange.targetItems ?? []];
+    }
+
+    private List<GenerationRule.Exchange.Target> GetSurvivingExchangeTargets(GenerationRule.Exchange exchange, ExcludeRule current)
+    {
+        var excluded = current.itemsToExclude ?? [];
+        var targets = new List<GenerationRule.Exchange.Target>();
+        targets.AddRange((exchange.targetItems ?? []).Where(target => !excluded.Contains(target.LinkToItem)));
+        targets.AddRange((exchange.targetCraftableItems ?? []).Where(target => !excluded.Contains(target.LinkToItem) && Items.CanCraft(target.LinkToItem)));
+        return targets;
     }
 
     private T Pick<T>(List<T> targets, Predicate<T> allowed, string allFilteredMessage)

@@ -115,7 +115,7 @@ public sealed partial class ProfileManagerQuests
                 var bestCount = int.MaxValue;
                 for (var index = 0; index < left.Count; index++)
                 {
-                    var surviving = FilterExchangeTargets(left[index].exchange, current, logWhenEmpty: false).Count;
+                    var surviving = GetSurvivingExchangeTargets(left[index].exchange, current).Count;
                     if (surviving < bestCount)
                     {
                         best = index;

@@ -61,6 +61,28 @@ public class ScenarioQuestTests
     }
 
     [Fact]
+    public void Chopping_counts_a_tree_once_it_is_felled()
+    {
+        var island = NewGame(player =>
+        {
+            player.questGroups = [new() { questType = Quest.QuestType.General, quests = [Started("q03_chop_trees", new QuestTask { type = QuestTask.Type.Chop, mine = new() { count = 3 } })] }];
+            return player;
+        });
+        var chops = 0;
+        while (island.World.GetOperationTarget(Oak) is { operationType: OperationType.Chopping, worldObjectState: { } tree } && tree.linkToWorldObject == new LinkToWorldObject("tree_oak"))
+        {
+            Assert.Equal(0, Chopped(island));
+            island.Scenario.StartOperation(island.World.GetOperationTarget(Oak));
+            island.Avatar.Arrive(SouthOfOak, north);
+            island.Avatar.Hit();
+            Assert.True(++chops < 20, "the oak should fall");
+        }
+
+        Assert.True(chops > 1);
+        Assert.Equal(1, Chopped(island));
+    }
+
+    [Fact]
     public void A_game_that_is_loaded_shows_the_quests_the_levels_that_already_stand()
     {
         var island = NewGame();
@@ -107,6 +129,9 @@ public class ScenarioQuestTests
     }
 
     private static QuestState Story(ShippedIsland island, int index) => island.Profile.Quests.GetStaticQuests(Quest.QuestType.General)[index];
+
+    private static long Chopped(ShippedIsland island) =>
+        Assert.Single(island.Profile.Quests.GetStaticQuests(Quest.QuestType.General), q => q.quest.linkToQuestStatic == new LinkToQuestStatic("q03_chop_trees")).progress;
 
     private static long Currency(ShippedIsland island, string id) => island.Profile.Items.GetInventory(InventoryType.Currencies).GetCountByItem(Item(id));
 

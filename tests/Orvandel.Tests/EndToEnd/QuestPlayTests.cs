@@ -29,6 +29,8 @@ public sealed class QuestPlayTests : IDisposable
         var packs = second.player.dynamicQuestGroups!.ToDictionary(g => g.linkToQuestGenerator.LinkedObjectId, g => g.quests!);
         Assert.Equal(["daily_first_chop", "daily_first_pickup", "daily_first_craft", ""], packs["gen_daily"].Select(q => q.quest.linkToQuestStatic.LinkedObjectId));
         Assert.Equal(["dealer_first_wood", "dealer_first_stone", "dealer_first_planks", ""], packs["gen_dealer"].Select(q => q.quest.linkToQuestStatic.LinkedObjectId));
+        Assert.All(packs["gen_daily"], quest => Assert.True(quest.started));
+        Assert.All(packs["gen_dealer"], quest => Assert.False(quest.started));
         Assert.All(second.player.questGeneration.questGenerators!, g => Assert.True(g.generationStarted && !g.questsCompleteTimeExceeded));
     }
 }

@@ -372,7 +372,8 @@ public class RecordReaderEquivalenceTests
             "GameSettings.json" => typeof(GameSettings),
             "Localization.json" => typeof(Game.Data.Localization),
             "WindowsSettings.json" => typeof(WindowsSettings),
-            _ => typeof(Cell).Assembly.GetType($"Orvandel.Game.Data.{Path.GetFileName(Path.GetDirectoryName(file))}", throwOnError: true)!,
+            // A packaged record's folder is named after its type, which lives beside the cell record.
+            _ => typeof(Cell).Assembly.GetType($"{typeof(Cell).Namespace}.{Path.GetFileName(Path.GetDirectoryName(file))}", throwOnError: true)!,
         },
     };
 

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Scenarios;
+namespace Orvandel.Game.Scenario;
 
 /// <summary>Which exchange window a dealer's stall calls for.</summary>
 public enum DealerPresence

@@ -1,6 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.State;
 
-namespace Orvandel.Game.Scenarios;
+namespace Orvandel.Game.Scenario;
 
 /// <summary>The scenario's actions for the quest and exchange windows.</summary>
 public interface IScenarioQuestActions

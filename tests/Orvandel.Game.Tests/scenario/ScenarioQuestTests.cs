@@ -1,13 +1,16 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
 using Xunit;
-using static Orvandel.Game.Tests.Scenarios.ShippedIsland;
-using QuestTask = Orvandel.Game.Data.Task;
+using static Orvandel.Game.Tests.Scenario.ShippedIsland;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 public class ScenarioQuestTests
 {
@@ -90,7 +93,7 @@ public class ScenarioQuestTests
         world.objectStates = [.. world.objectStates!.Select(o => o.linkToWorldObject == new LinkToWorldObject("bridge") ? o with { levelIndex = 3 } : o)];
         island.World.ApplyGameState(world);
 
-        var scenario = new Scenario(island.Application);
+        var scenario = new Orvandel.Game.Scenario.Scenario(island.Application);
         scenario.Init(island.Config, new UninitializedInAppPurchaseManager(), null!, island.Profile, new ScriptedViews(island.Avatar), null!, island.World, null!);
 
         Assert.True(Story(island, 0).ConditionCompleted);

@@ -1,6 +1,7 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Notifications;
-using GeneratorState = Orvandel.Game.Data.GameStatePlayer.QuestGeneration.QuestGenerator;
+using GeneratorState = Orvandel.Game.Persistence.SavedState.GameStatePlayer.QuestGeneration.QuestGenerator;
 
 namespace Orvandel.Game.Profile.Quests;
 

@@ -1,5 +1,7 @@
-using Orvandel.Game.Data;
-using GeneratorState = Orvandel.Game.Data.GameStatePlayer.QuestGeneration.QuestGenerator;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using GeneratorState = Orvandel.Game.Persistence.SavedState.GameStatePlayer.QuestGeneration.QuestGenerator;
 
 namespace Orvandel.Game.Profile.Quests;
 

@@ -1,9 +1,12 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
-using ExcludeRule = Orvandel.Game.Data.QuestGenerator.TaskExcludeRule;
-using GenerationRule = Orvandel.Game.Data.QuestGenerator.TaskGenerationRule;
-using QuestTask = Orvandel.Game.Data.Task;
+using ExcludeRule = Orvandel.Game.Data.Catalogue.QuestGenerator.TaskExcludeRule;
+using GenerationRule = Orvandel.Game.Data.Catalogue.QuestGenerator.TaskGenerationRule;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Profile.Quests;
 

@@ -1,6 +1,8 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
-using GeneratorState = Orvandel.Game.Data.GameStatePlayer.QuestGeneration.QuestGenerator;
+using GeneratorState = Orvandel.Game.Persistence.SavedState.GameStatePlayer.QuestGeneration.QuestGenerator;
 
 namespace Orvandel.Game.Profile.Quests;
 

@@ -1,7 +1,10 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
-using QuestTask = Orvandel.Game.Data.Task;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Profile.Quests;
 

@@ -1,6 +1,8 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
-using QuestTask = Orvandel.Game.Data.Task;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Profile.Quests;
 

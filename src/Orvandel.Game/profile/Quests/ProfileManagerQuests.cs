@@ -1,10 +1,13 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Notifications;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
-using GeneratorState = Orvandel.Game.Data.GameStatePlayer.QuestGeneration.QuestGenerator;
-using QuestTask = Orvandel.Game.Data.Task;
+using GeneratorState = Orvandel.Game.Persistence.SavedState.GameStatePlayer.QuestGeneration.QuestGenerator;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Profile.Quests;
 

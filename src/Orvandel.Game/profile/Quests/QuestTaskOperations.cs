@@ -1,5 +1,5 @@
-using Orvandel.Game.Data;
-using QuestTask = Orvandel.Game.Data.Task;
+using Orvandel.Game.Data.Enums;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Profile.Quests;
 

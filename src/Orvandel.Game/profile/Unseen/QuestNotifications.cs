@@ -1,6 +1,9 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Profile.Quests;
 
 namespace Orvandel.Game.Profile.Unseen;

@@ -1,6 +1,7 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Profile.Quests;
-using GeneratorState = Orvandel.Game.Data.GameStatePlayer.QuestGeneration.QuestGenerator;
+using Orvandel.Game.Views.World;
+using GeneratorState = Orvandel.Game.Persistence.SavedState.GameStatePlayer.QuestGeneration.QuestGenerator;
 
 namespace Orvandel.Game.Views.Dealer;
 

@@ -1,7 +1,9 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Tests.Scenarios;
+using Orvandel.Game.Tests.Scenario;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Randomness;

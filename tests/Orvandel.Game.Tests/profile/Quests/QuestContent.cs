@@ -1,6 +1,9 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
 using static Orvandel.Game.Tests.Profile.Catalogue;
-using QuestTask = Orvandel.Game.Data.Task;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Tests.Profile.Quests;
 

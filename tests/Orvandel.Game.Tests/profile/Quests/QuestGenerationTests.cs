@@ -1,10 +1,15 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
 using Xunit;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 using static Orvandel.Game.Tests.Profile.Quests.QuestContent;
 using static Orvandel.Game.Tests.Profile.Quests.QuestLoadTests;
-using QuestTask = Orvandel.Game.Data.Task;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Tests.Profile.Quests;
 

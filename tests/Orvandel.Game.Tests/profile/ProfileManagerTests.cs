@@ -159,9 +159,9 @@ public sealed class ProfileManagerTests
             questGeneration = new GameSettings.Quests.QuestGeneration { questGenerators = [new LinkToQuestGenerator("daily"), new LinkToQuestGenerator("dealer")] },
         };
         var config = Config(player: new GameSettings.Player { skills = new GameSettings.Player.Skills { experiencePerOperation = 1, maxExperience = 10 } }, quests: quests)
-            .With("first", new QuestStatic.Data { task = new QuestTask { type = QuestTask.Type.PickUp, pickUp = new() { targetItem = Link("wood"), count = 5 } } })
-            .With("daily", new QuestGenerator.Data { questType = Quest.QuestType.Daily, generateCount = 1 })
-            .With("dealer", new QuestGenerator.Data { questType = Quest.QuestType.Exchange, generateCount = 1 });
+            .WithQuest("first", new QuestStatic.Data { task = new QuestTask { type = QuestTask.Type.PickUp, pickUp = new() { targetItem = Link("wood"), count = 5 } } })
+            .WithGenerator("daily", new QuestGenerator.Data { questType = Quest.QuestType.Daily, generateCount = 1 })
+            .WithGenerator("dealer", new QuestGenerator.Data { questType = Quest.QuestType.Exchange, generateCount = 1 });
         return ProfileFixture.Profile(config, clock);
     }
 

@@ -2,6 +2,7 @@ using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Data.Values;
+using Orvandel.TestSupport.Data;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 using QuestTask = Orvandel.Game.Data.State.Task;
 
@@ -51,7 +52,7 @@ internal sealed class QuestContent
         return this;
     }
 
-    public StandInConfigManager Build(string[]? listedGenerators = null)
+    public TestCatalogue Build(string[]? listedGenerators = null)
     {
         var quests = new GameSettings.Quests
         {
@@ -67,19 +68,19 @@ internal sealed class QuestContent
         var config = ProfileFixture.Config(quests: quests);
         foreach (var (id, data) in staticQuests)
         {
-            config.With(id, data);
+            config.WithQuest(id, data);
         }
 
         foreach (var (id, data) in generators)
         {
-            config.With(id, data);
+            config.WithGenerator(id, data);
         }
 
         foreach (var (id, worth) in worths)
         {
             var item = config.GetByLink(Link(id))!.data;
             item.worth = worth;
-            config.With(id, item);
+            config.WithItem(id, item);
         }
 
         return config;

@@ -7,10 +7,11 @@ using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Profile.Quests;
-using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Storage;
 using Orvandel.Platform.Timing;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.World;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 
 namespace Orvandel.Game.Tests.Profile.Quests;
@@ -21,7 +22,7 @@ namespace Orvandel.Game.Tests.Profile.Quests;
 /// </summary>
 internal sealed class QuestRig
 {
-    public QuestRig(StandInConfigManager config, GameStatePlayer? saved = null, IKeyValueStore? store = null, long now = 1000, int[]? choices = null)
+    public QuestRig(TestCatalogue config, GameStatePlayer? saved = null, IKeyValueStore? store = null, long now = 1000, int[]? choices = null)
     {
         Config = config;
         Clock = new ManualDeviceClock(DateTime.UnixEpoch.AddSeconds(now));
@@ -34,7 +35,7 @@ internal sealed class QuestRig
         Profile.Update();
     }
 
-    public StandInConfigManager Config { get; }
+    public TestCatalogue Config { get; }
 
     public ManualDeviceClock Clock { get; }
 

@@ -2,10 +2,15 @@ using Orvandel.Platform.Purchases;
 
 namespace Orvandel.Game.Tests.Store;
 
-/// <summary>Passes the store through to the manager, but dies at <see cref="Crash"/> when it is reached.</summary>
+/// <summary>
+/// Passes the store through to the manager, but at <see cref="Crash"/> the store hears nothing
+/// more, as if the process had died there; the test then starts the next run on what was written.
+/// </summary>
 internal sealed class CrashingStoreService(IPurchaseService inner) : IPurchaseService
 {
     public CrashPoint Crash { get; set; }
+
+    public bool Crashed { get; private set; }
 
     public List<string> ProcessAnswers { get; } = [];
 
@@ -39,7 +44,8 @@ internal sealed class CrashingStoreService(IPurchaseService inner) : IPurchaseSe
         {
             if (owner.Crash == CrashPoint.BeforeConfirmation)
             {
-                throw new SimulatedCrashException();
+                owner.Crashed = true;
+                return;
             }
 
             inner.ConfirmPendingPurchase(purchase);

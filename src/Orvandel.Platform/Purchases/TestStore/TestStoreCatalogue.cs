@@ -34,7 +34,8 @@ public sealed class TestStoreCatalogue
         try
         {
             using var document = JsonDocument.Parse(json);
-            if (!document.RootElement.TryGetProperty("products", out var products) || products.ValueKind != JsonValueKind.Array)
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("products", out var products) || products.ValueKind != JsonValueKind.Array)
             {
                 throw new InvalidDataException("the file has no \"products\" list");
             }
@@ -83,6 +84,11 @@ public sealed class TestStoreCatalogue
 
     private static TestStoreOffer ReadOffer(JsonElement product)
     {
+        if (product.ValueKind != JsonValueKind.Object)
+        {
+            throw new InvalidDataException("a product is not an object");
+        }
+
         var id = Text(product, "productId");
         if (id.Length == 0)
         {

@@ -1,3 +1,4 @@
+using Orvandel.Game.Analytics.Attribution;
 using Orvandel.Game.AnalyticsEvents;
 using Orvandel.Game.Audio;
 using Orvandel.Game.Cameras;
@@ -9,10 +10,13 @@ using Orvandel.Game.Persistence;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Scenarios;
 using Orvandel.Game.Store;
+using Orvandel.Game.Store.Dialog;
 using Orvandel.Game.Tutorials;
 using Orvandel.Game.UI;
 using Orvandel.Game.Views;
 using Orvandel.Game.Worlds;
+using Orvandel.Platform.Attribution;
+using Orvandel.Platform.Purchases.TestStore;
 
 namespace Orvandel;
 
@@ -22,6 +26,9 @@ namespace Orvandel;
 /// </summary>
 internal static partial class ModuleRegistrations
 {
+    /// <summary>The test store's price list, in the content folder.</summary>
+    public const string TestStoreProductsFile = "TestStoreProducts.json";
+
     /// <summary>Every module the start-up and the modules it wakes ask the root for.</summary>
     private static readonly (Type Module, Func<Factory, bool> IsRegistered)[] modules =
     [
@@ -60,8 +67,17 @@ internal static partial class ModuleRegistrations
 
     private static void RegisterData(Factory factory, GameServices services)
     {
-        // A desktop build reports no analytics at all.
-        factory.Register<IAnalytics>(() => new Analytics());
+        // A desktop build reports to a log in the data folder, never over the network; the
+        // component asks for the modules it listens to only when the start-up initialises it.
+        factory.Register<IAnalytics>(() => services.Launch.NoAnalytics
+            ? new Analytics()
+            : new Analytics(() => new AttributionApi(
+                new AnalyticsLogService(services.DataFolder),
+                Root.ConfigManager,
+                Root.ProfileManager,
+                Root.World,
+                Root.InAppPurchaseManager,
+                services.Device)));
 
         // The one manager the composition root also reads (for the script's world taps).
         factory.Register<IConfigManager>(() => services.ConfigManager);
@@ -74,8 +90,18 @@ internal static partial class ModuleRegistrations
             return new NotificationsController(desktop, services.DeviceClock);
         });
 
-        // A desktop build has no store to buy from.
-        factory.Register<IInAppPurchaseManager>(() => new UninitializedInAppPurchaseManager());
+        // A desktop build buys from the test store: its own ledger in the data folder, prices in
+        // the test currency, and a dialog that says no money is charged.
+        factory.Register<IInAppPurchaseManager>(() =>
+        {
+            var dialog = new TestPurchaseDialog(services.Host.Ui, static () => Root.LocalizationManager, ProductName);
+            var store = new DesktopTestStore(services.DataFolder, Path.Combine(services.ConfigManager.Content.RootFolder, TestStoreProductsFile), dialog);
+            services.Host.Loop.Add(store);
+            services.Application.Quitting += store.Dispose;
+            var purchases = new InAppPurchaseManager(store, DropAroundAvatar);
+            services.Host.Loop.Add(purchases);
+            return purchases;
+        });
     }
 
     private static void RegisterState(Factory factory, GameServices services)
@@ -117,6 +143,16 @@ internal static partial class ModuleRegistrations
         // The game runs without tutorials until the tutorial step machine exists.
         factory.Register<ITutorialsManager>(() => new FakeTutorialsManager());
         factory.Register<IScenario>(() => new Scenario(services.Application));
+    }
+
+    private static string ProductName(string productId) =>
+        new InAppCatalog(Root.ConfigManager).TryGetLot(productId, out var lot) ? Root.LocalizationManager.GetNameForLink(lot) : productId;
+
+    // Goods of a purchase that do not fit land around the avatar, as those of every other purchase.
+    private static void DropAroundAvatar(ItemStates excess)
+    {
+        var position = Root.ConfigManager.GameSettings.world.ViewToWorldObjectPosition(Root.ViewsManager.PlayerView.CurrentPosition.Value);
+        Root.World.DropAroundCenter(position, position, excess, droppedByUser: true);
     }
 
     /// <summary>The modules that nothing registered; the start-up cannot run while any is missing.</summary>

@@ -48,6 +48,22 @@ public sealed class InAppCatalog
         return products;
     }
 
+    /// <summary>The first active in-app lot that sells the product, for its name.</summary>
+    public bool TryGetLot(string productId, out LinkToShopLot shopLot)
+    {
+        foreach (var link in configManager.GameSettings.shop.activeShopLots ?? [])
+        {
+            if (IsInAppLotOf(link, productId, out _))
+            {
+                shopLot = link;
+                return true;
+            }
+        }
+
+        shopLot = default;
+        return false;
+    }
+
     public string GetProductId(LinkToShopLot shopLot) =>
         configManager.GetByLink(shopLot)?.data.inApp.inAppProductId ?? string.Empty;
 

@@ -83,16 +83,16 @@ public sealed class TestPurchaseDialog : ITestPaymentSheet
         var veil = UiBuild.Stretch(canvas.Rect, "Veil");
         UiBuild.Picture(veil, null, new ColorRgba(0, 0, 0, 150));
 
-        var panel = UiBuild.Place(veil, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 380f));
+        var panel = UiBuild.Place(veil, "Panel", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(820f, 380f));
         UiBuild.Picture(panel, UiLook.Panel, ColorRgba.White, ImageType.Sliced);
-        title = UiBuild.Text(UiBuild.Place(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(660f, 70f)), "Label", string.Empty, 28f, UiLook.Text, bold: true);
-        product = UiBuild.Text(UiBuild.Place(panel, "Product", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(660f, 56f)), "Label", string.Empty, 34f, UiLook.Text);
-        price = UiBuild.Text(UiBuild.Place(panel, "Price", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(660f, 50f)), "Label", string.Empty, 30f, UiLook.Warm, bold: true);
+        title = UiBuild.Text(UiBuild.Place(panel, "Title", new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(760f, 70f)), "Label", string.Empty, 28f, UiLook.Text, bold: true);
+        product = UiBuild.Text(UiBuild.Place(panel, "Product", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(760f, 56f)), "Label", string.Empty, 34f, UiLook.Text);
+        price = UiBuild.Text(UiBuild.Place(panel, "Price", new Vector2(0.5f, 0.5f), new Vector2(0f, -8f), new Vector2(760f, 50f)), "Label", string.Empty, 30f, UiLook.Warm, bold: true);
 
-        var confirm = UiBuild.Place(panel, "Confirm", new Vector2(0.5f, 0f), new Vector2(-160f, 36f), new Vector2(340f, 76f));
+        var confirm = UiBuild.Place(panel, "Confirm", new Vector2(0.5f, 0f), new Vector2(-150f, 36f), new Vector2(460f, 76f));
         UiBuild.PaintedButton(confirm, UiLook.ActionGreen).OnClick += () => Press(TestPaymentAnswer.Confirm);
-        confirmLabel = UiBuild.Text(confirm, "Label", string.Empty, 24f, UiLook.LightText, bold: true);
-        var cancel = UiBuild.Place(panel, "Cancel", new Vector2(0.5f, 0f), new Vector2(190f, 36f), new Vector2(240f, 76f));
+        confirmLabel = UiBuild.Text(confirm, "Label", string.Empty, 22f, UiLook.LightText, bold: true);
+        var cancel = UiBuild.Place(panel, "Cancel", new Vector2(0.5f, 0f), new Vector2(250f, 36f), new Vector2(240f, 76f));
         UiBuild.PaintedButton(cancel, UiLook.NeutralBlue).OnClick += () => Press(TestPaymentAnswer.Cancel);
         cancelLabel = UiBuild.Text(cancel, "Label", string.Empty, 26f, UiLook.LightText, bold: true);
         root.SetActive(false);

@@ -41,6 +41,9 @@ internal sealed record LaunchOptions
     /// <summary>No analytics events are reported (the desktop build writes them to a log in the data folder).</summary>
     public bool NoAnalytics { get; init; }
 
+    /// <summary>Testers' tools, such as moving the game clock ahead, are available.</summary>
+    public bool Cheats { get; init; }
+
     public int? BenchFrames { get; init; }
 
     public string BenchMode { get; init; } = "moving";
@@ -90,6 +93,7 @@ internal sealed record LaunchOptions
                 "--frames" => options with { Frames = Count() },
                 "--no-frame-cap" => options with { NoFrameCap = true },
                 "--no-analytics" => options with { NoAnalytics = true },
+                "--cheats" => options with { Cheats = true },
                 "--bench-frames" => options with { BenchFrames = Count() },
                 "--bench-mode" => options with { BenchMode = Value() },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),

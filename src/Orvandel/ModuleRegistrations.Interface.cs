@@ -1,6 +1,7 @@
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Feedback;
+using Orvandel.Game.Profile.Cheats;
 using Orvandel.Game.UI;
 
 namespace Orvandel;
@@ -35,7 +36,7 @@ internal static partial class ModuleRegistrations
 
         // The templates are built when a window first opens, so the modules they drive are asked
         // for then, not while the stack itself is being made.
-        resources.Add(folder + "/" + nameof(Hud), new UiTemplate(parent => HudTemplate.Create(context, HudServices())(parent)));
+        resources.Add(folder + "/" + nameof(Hud), new UiTemplate(parent => HudTemplate.Create(context, HudServices(services.Launch.Cheats))(parent)));
         resources.Add(folder + "/" + UIManager.DefaultWindowOverlayTemplate, new UiTemplate(parent => WindowOverlayTemplate.Create(
             context,
             Root.ConfigManager,
@@ -52,8 +53,9 @@ internal static partial class ModuleRegistrations
         return items.GetCountByItem(link) + items.GetInventory(InventoryType.Currencies).GetCountByItem(link);
     }
 
-    private static HudServices HudServices() => new()
+    private static HudServices HudServices(bool cheats) => new()
     {
+        ClockShift = ClockShift.ForLaunch(cheats, static () => Root.ProfileManager),
         Scenario = Root.Scenario,
         Camera = Root.CameraController,
         Profile = Root.ProfileManager,

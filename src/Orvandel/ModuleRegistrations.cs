@@ -98,6 +98,16 @@ internal static partial class ModuleRegistrations
             var store = new DesktopTestStore(services.DataFolder, Path.Combine(services.ConfigManager.Content.RootFolder, TestStoreProductsFile), dialog);
             services.Host.Loop.Add(store);
             services.Application.Quitting += store.Dispose;
+
+            // As a phone's store does when the game comes back: a purchase left unconfirmed
+            // (goods that found no room, say) is offered again without waiting for a restart.
+            services.Application.PauseChanged += paused =>
+            {
+                if (!paused)
+                {
+                    store.OfferUnconfirmedAgain();
+                }
+            };
             var purchases = new InAppPurchaseManager(store, DropAroundAvatar);
             services.Host.Loop.Add(purchases);
             return purchases;

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Orvandel.Automation;
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.UI;
 using Orvandel.Measurements;
 using Orvandel.Platform.Audio;

@@ -1,8 +1,15 @@
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Profile.Cheats;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Hud;
+using Orvandel.Game.UI.Overlay;
+using Orvandel.Game.UI.Splash;
+using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Windows;
 
 namespace Orvandel;
 

@@ -1,5 +1,5 @@
 using Orvandel.Automation;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Measurements;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;

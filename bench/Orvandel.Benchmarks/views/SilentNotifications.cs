@@ -1,6 +1,7 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
 
 namespace Orvandel.Benchmarks.Views;
 

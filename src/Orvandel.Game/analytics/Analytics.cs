@@ -1,7 +1,7 @@
 using Orvandel.Game.Analytics.Attribution;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.AnalyticsEvents;
+namespace Orvandel.Game.Analytics;
 
 /// <summary>
 /// Reports game events to the attribution service. Without one (analytics switched off) it

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
 using Orvandel.Platform.Art;
 using Orvandel.Platform.Graphics;
 

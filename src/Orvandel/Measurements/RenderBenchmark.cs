@@ -7,6 +7,7 @@ using Orvandel.Platform.Hosting;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Raylib;
 using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI;

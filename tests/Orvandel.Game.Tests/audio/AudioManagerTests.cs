@@ -1,5 +1,6 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Tests.Persistence;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Logging;

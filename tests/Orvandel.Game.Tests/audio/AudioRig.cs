@@ -1,5 +1,7 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Tests.Persistence;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Headless;

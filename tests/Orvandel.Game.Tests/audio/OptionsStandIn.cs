@@ -1,7 +1,8 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
-using Boolean = Orvandel.Game.Data.Boolean;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.Options;
+using Boolean = Orvandel.Game.Data.Enums.Boolean;
 
 namespace Orvandel.Game.Tests.Audio;
 

@@ -1,7 +1,9 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Json;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
-using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Storage;
 using Orvandel.Platform.Timing;

@@ -1,9 +1,13 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
 using Xunit;
-using OldSlot = Orvandel.Game.Data.GameStatePlayer.Inventory.SlotItemState_build_22;
+using OldSlot = Orvandel.Game.Persistence.SavedState.GameStatePlayer.Inventory.SlotItemState_build_22;
 
 namespace Orvandel.Game.Tests.Persistence;
 

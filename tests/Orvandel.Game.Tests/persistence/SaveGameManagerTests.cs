@@ -1,6 +1,8 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Tests.Persistence.Cache;
 using Orvandel.Platform.Logging;
 using Xunit;
 

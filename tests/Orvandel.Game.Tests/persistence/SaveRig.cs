@@ -1,5 +1,8 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Tests.Persistence.Cache;
 using Orvandel.Game.Tutorials;
 
 namespace Orvandel.Game.Tests.Persistence;

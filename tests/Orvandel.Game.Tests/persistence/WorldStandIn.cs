@@ -1,8 +1,8 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.World;
 
 namespace Orvandel.Game.Tests.Persistence;
 

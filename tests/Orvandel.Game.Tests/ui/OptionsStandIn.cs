@@ -1,7 +1,8 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
-using Boolean = Orvandel.Game.Data.Boolean;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.Options;
+using Boolean = Orvandel.Game.Data.Enums.Boolean;
 
 namespace Orvandel.Game.Tests.UI;
 
@@ -10,7 +11,7 @@ internal sealed class OptionsStandIn : IOptionsManager
 {
     private readonly StatefulEventInt<Boolean> tapControl = StatefulEventInt.CreateEnum(Boolean.Yes);
     private readonly StatefulEventInt<Boolean> vibrations = StatefulEventInt.CreateEnum(Boolean.Yes);
-    private readonly StatefulEventInt<Language> language = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Language.English);
+    private readonly StatefulEventInt<Language> language = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Language.English);
     private readonly StatefulEventInt<byte> sfx = StatefulEventInt.Create((byte)255);
     private readonly StatefulEventInt<byte> music = StatefulEventInt.Create((byte)255);
 

@@ -1,6 +1,6 @@
 using Orvandel.Platform.Art;
 using Orvandel.Platform.Graphics;
-using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 using Xunit;
 
 namespace Orvandel.Platform.Tests.Art;

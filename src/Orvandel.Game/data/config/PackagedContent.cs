@@ -1,7 +1,8 @@
+using Orvandel.Game.Data.Settings;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Threading;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// Reads the packaged content folder: the settings asset, catalogue records under "LinkTargets",
@@ -19,7 +20,7 @@ public sealed class PackagedContent
 
     private readonly Lock prefetchLock = new();
     private Lazy<GameSettings>? prefetchedGameSettings;
-    private Lazy<Localization>? prefetchedLocalization;
+    private Lazy<Orvandel.Game.Data.Localization.Localization>? prefetchedLocalization;
     private Lazy<WindowsSettings>? prefetchedWindowsSettings;
 
     public PackagedContent(string rootFolder)
@@ -40,7 +41,7 @@ public sealed class PackagedContent
     public GameSettings ReadGameSettings() => Take(ref prefetchedGameSettings) ?? ReadRequired<GameSettings>(GameSettingsFile);
 
     /// <exception cref="ContentException">The file is missing or damaged.</exception>
-    public Localization ReadLocalization() => Take(ref prefetchedLocalization) ?? ReadRequired<Localization>(LocalizationFile);
+    public Orvandel.Game.Data.Localization.Localization ReadLocalization() => Take(ref prefetchedLocalization) ?? ReadRequired<Orvandel.Game.Data.Localization.Localization>(LocalizationFile);
 
     /// <exception cref="ContentException">The file is missing or damaged.</exception>
     public WindowsSettings ReadWindowsSettings() => Take(ref prefetchedWindowsSettings) ?? ReadRequired<WindowsSettings>(WindowsSettingsFile);
@@ -59,7 +60,7 @@ public sealed class PackagedContent
         lock (prefetchLock)
         {
             prefetchedGameSettings = BackgroundLazy.Start(() => ReadRequired<GameSettings>(GameSettingsFile));
-            prefetchedLocalization = BackgroundLazy.Start(() => ReadRequired<Localization>(LocalizationFile));
+            prefetchedLocalization = BackgroundLazy.Start(() => ReadRequired<Orvandel.Game.Data.Localization.Localization>(LocalizationFile));
             prefetchedWindowsSettings = BackgroundLazy.Start(() => ReadRequired<WindowsSettings>(WindowsSettingsFile));
         }
     }

@@ -5,6 +5,7 @@ using Orvandel.Game.Camera;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Data.Localization;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;

@@ -1,5 +1,6 @@
 using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
 using Orvandel.Platform.Timing;
 

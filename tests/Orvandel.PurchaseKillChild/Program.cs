@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
 using Orvandel.Platform.Device;

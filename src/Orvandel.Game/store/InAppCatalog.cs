@@ -1,4 +1,7 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Purchases;
 

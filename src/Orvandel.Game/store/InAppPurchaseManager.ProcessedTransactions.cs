@@ -1,5 +1,4 @@
-using Orvandel.Game.Persistence;
-
+using Orvandel.Game.Persistence.Cache;
 namespace Orvandel.Game.Store;
 
 public sealed partial class InAppPurchaseManager

@@ -1,5 +1,7 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
 
 namespace Orvandel.Game.Store;

@@ -1,5 +1,7 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Purchases.TestStore;
 using Xunit;
@@ -40,8 +42,8 @@ public sealed class InAppPurchaseManagerTests : IDisposable
         Assert.Equal([pouch], rig.Purchases);
 
         // Both records went to the store in one write, before the store heard of the delivery.
-        var batch = Assert.Single(rig.Cache.Store.Writes.GroupBy(w => w.Time), g => g.Any(w => w.Key == Game.Persistence.StorageIds.ProcessedTransactions));
-        Assert.Contains(batch, w => w.Key == Game.Persistence.StorageIds.GameState);
+        var batch = Assert.Single(rig.Cache.Store.Writes.GroupBy(w => w.Time), g => g.Any(w => w.Key == StorageIds.ProcessedTransactions));
+        Assert.Contains(batch, w => w.Key == StorageIds.GameState);
     }
 
     [Theory]

@@ -1,9 +1,13 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tests.Persistence;
-using Orvandel.Game.Tests.Scenarios;
+using Orvandel.Game.Tests.Persistence.Cache;
+using Orvandel.Game.Tests.Scenario;
 using Orvandel.Game.Tutorials;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Purchases.TestStore;

@@ -1,6 +1,13 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data;
-using Orvandel.Game.Tests.Scenarios;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Tests.Scenario;
 
 namespace Orvandel.Game.Tests.Store;
 

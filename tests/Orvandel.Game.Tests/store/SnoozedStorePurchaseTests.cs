@@ -1,6 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Store;
-using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Purchases.TestStore;
 using Xunit;
 

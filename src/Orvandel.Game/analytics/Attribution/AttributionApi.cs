@@ -1,7 +1,9 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 using Orvandel.Platform.Attribution;
 using Orvandel.Platform.Device;
 

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Orvandel.Game.Analytics.Attribution;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Tests.Persistence;
 using Orvandel.Game.Tests.Store;
 using Orvandel.Platform.Device;

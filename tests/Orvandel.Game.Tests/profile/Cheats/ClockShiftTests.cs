@@ -1,6 +1,7 @@
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Profile.Cheats;
-using Orvandel.Game.Tests.Scenarios;
+using Orvandel.Game.Tests.Scenario;
 using Orvandel.Platform.Device;
 using Xunit;
 
@@ -43,7 +44,7 @@ public sealed class ClockShiftTests
 
     private static ProfileManager Profile()
     {
-        var config = new Game.Data.ConfigManager(new Game.Data.ConfigManagerOptions { ContentFolder = ContentLocation.Shipped });
+        var config = new ConfigManager(new ConfigManagerOptions { ContentFolder = ContentLocation.Shipped });
         var profile = new ProfileManager(new ManualDeviceClock(new DateTime(2030, 1, 1, 12, 0, 0, DateTimeKind.Utc)), new HighDrawsRandom());
         profile.Init(null!, config, null!, null!);
         profile.ApplyGameState(config.GameSettings.player.defaultProfile);

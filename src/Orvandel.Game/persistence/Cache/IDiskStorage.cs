@@ -1,6 +1,6 @@
 using Orvandel.Platform.Storage;
 
-namespace Orvandel.Game.Persistence;
+namespace Orvandel.Game.Persistence.Cache;
 
 /// <summary>A disk writer as the cache manager sees it when it writes several storages in one batch.</summary>
 internal interface IDiskStorage

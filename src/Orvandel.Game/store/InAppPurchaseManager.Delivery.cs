@@ -15,6 +15,7 @@ public sealed partial class InAppPurchaseManager
 
     // Delivered in memory, but the write that records them failed: confirmed once it succeeds.
     private readonly List<(PurchasedTransaction Purchase, Cost Goods)> waitingForWrite = [];
+    private bool writeFailureLogged;
 
     /// <summary>The ids whose delivery has been scheduled and not yet confirmed or given up.</summary>
     public IReadOnlyCollection<string> DeliveriesUnderWay => deliveriesUnderWay;
@@ -26,6 +27,8 @@ public sealed partial class InAppPurchaseManager
             return;
         }
 
+        // Retried every frame, so the records go together before the debounced writers, which
+        // write each record on its own, get to them.
         if (waitingForWrite.Count > 0)
         {
             var unwritten = waitingForWrite.ToArray();
@@ -108,11 +111,17 @@ public sealed partial class InAppPurchaseManager
         catch (Exception exception)
         {
             // Unconfirmed, the store keeps the transaction; confirming now could lose the goods.
-            Log.Error($"ProcessPurchase: the delivery of '{purchase.TransactionId}' could not be written and is retried: {exception.Message}", exception);
+            if (!writeFailureLogged)
+            {
+                writeFailureLogged = true;
+                Log.Error($"ProcessPurchase: the delivery of '{purchase.TransactionId}' could not be written and is retried every frame: {exception.Message}", exception);
+            }
+
             waitingForWrite.Add((purchase, goods));
             return;
         }
 
+        writeFailureLogged = false;
         storeController!.ConfirmPendingPurchase(purchase);
         deliveriesUnderWay.Remove(purchase.TransactionId);
         var productId = purchase.Product.DefinitionId;

@@ -246,6 +246,31 @@ public sealed class InAppPurchaseManagerTests : IDisposable
     }
 
     [Fact]
+    public void A_delivery_the_store_cannot_write_is_not_confirmed_until_the_write_succeeds()
+    {
+        using var logs = Log.Capture();
+        var rig = Keep(PurchaseRig.Started());
+        var before = rig.GemsHeld;
+        rig.Cache.Store.FailWith = new IOException("disk full");
+        rig.Sheet.Answers.Enqueue(TestPaymentAnswer.Confirm);
+
+        var purchase = Track(rig.Manager.Buy(gemsPouch));
+        rig.Frames(3);
+        Assert.Equal("pending", purchase.Outcome);
+        Assert.Equal(TestTransactionState.Charged, Assert.Single(rig.Ledger.All()).State);
+        Assert.Empty(rig.StoredProcessedIds);
+        Assert.Single(logs.Errors, e => e.Contains("could not be written", StringComparison.Ordinal));
+
+        rig.Cache.Store.FailWith = null;
+        rig.Frames(2);
+
+        Assert.Equal("resolved gems:20", purchase.Outcome);
+        Assert.Equal(before + 20, rig.GemsHeld);
+        Assert.Equal(TestTransactionState.Confirmed, rig.Ledger.All()[0].State);
+        Assert.Single(rig.StoredProcessedIds);
+    }
+
+    [Fact]
     public void An_active_lot_missing_from_the_in_app_section_still_delivers()
     {
         var config = new ShopConfig().WithShop(activeLots: ["gems_pouch", "gems_chest"], inAppSection: ["gems_chest"]);

@@ -115,7 +115,7 @@ internal static class GameSession
     private static StartupSequence StartGame(GameServices services)
     {
         var factory = ModuleRegistrations.CreateFactory(services);
-        var missing = ModuleRegistrations.Missing(factory);
+        var missing = ModuleRoster.Missing(factory);
         if (missing.Count > 0)
         {
             throw new InvalidOperationException($"The game cannot start: no implementation of {string.Join(", ", missing)} is registered.");

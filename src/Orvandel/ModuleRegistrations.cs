@@ -1,12 +1,9 @@
 using Orvandel.Game.Analytics;
 using Orvandel.Game.Analytics.Attribution;
-using Orvandel.Game.Audio;
-using Orvandel.Game.Camera;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Data.Localization;
 using Orvandel.Game.Data.Values;
-using Orvandel.Game.Feedback;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.Persistence.Cache;
@@ -16,10 +13,6 @@ using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
 using Orvandel.Game.Store.Dialog;
 using Orvandel.Game.Tutorials;
-using Orvandel.Game.UI.Splash;
-using Orvandel.Game.UI.Stack;
-using Orvandel.Game.UI.Windows;
-using Orvandel.Game.Views;
 using Orvandel.Game.World;
 using Orvandel.Platform.Attribution;
 using Orvandel.Platform.Purchases.TestStore;
@@ -34,32 +27,6 @@ internal static partial class ModuleRegistrations
 {
     /// <summary>The test store's price list, in the content folder.</summary>
     public const string TestStoreProductsFile = "TestStoreProducts.json";
-
-    /// <summary>Every module the start-up and the modules it wakes ask the root for.</summary>
-    private static readonly (Type Module, Func<Factory, bool> IsRegistered)[] modules =
-    [
-        (typeof(IAnalytics), static f => f.IsRegistered<IAnalytics>()),
-        (typeof(IAudioManager), static f => f.IsRegistered<IAudioManager>()),
-        (typeof(ICacheManager), static f => f.IsRegistered<ICacheManager>()),
-        (typeof(ICameraController), static f => f.IsRegistered<ICameraController>()),
-        (typeof(IConfigManager), static f => f.IsRegistered<IConfigManager>()),
-        (typeof(IEventSystemControl), static f => f.IsRegistered<IEventSystemControl>()),
-        (typeof(IInAppPurchaseManager), static f => f.IsRegistered<IInAppPurchaseManager>()),
-        (typeof(ILocalizationManager), static f => f.IsRegistered<ILocalizationManager>()),
-        (typeof(IMobileNotifications), static f => f.IsRegistered<IMobileNotifications>()),
-        (typeof(INotificationBus), static f => f.IsRegistered<INotificationBus>()),
-        (typeof(IOptionsManager), static f => f.IsRegistered<IOptionsManager>()),
-        (typeof(IProfileManager), static f => f.IsRegistered<IProfileManager>()),
-        (typeof(ISaveGameManager), static f => f.IsRegistered<ISaveGameManager>()),
-        (typeof(IScenario), static f => f.IsRegistered<IScenario>()),
-        (typeof(ISplashScreen), static f => f.IsRegistered<ISplashScreen>()),
-        (typeof(IUIManager), static f => f.IsRegistered<IUIManager>()),
-        (typeof(IVibrator), static f => f.IsRegistered<IVibrator>()),
-        (typeof(IViewsManager), static f => f.IsRegistered<IViewsManager>()),
-        (typeof(IWindows), static f => f.IsRegistered<IWindows>()),
-        (typeof(IWorld), static f => f.IsRegistered<IWorld>()),
-        (typeof(ITutorialsManager), static f => f.IsRegistered<ITutorialsManager>()),
-    ];
 
     public static Factory CreateFactory(GameServices services)
     {
@@ -170,8 +137,4 @@ internal static partial class ModuleRegistrations
         var position = Root.ConfigManager.GameSettings.world.ViewToWorldObjectPosition(Root.ViewsManager.PlayerView.CurrentPosition.Value);
         Root.World.DropAroundCenter(position, position, excess, droppedByUser: true);
     }
-
-    /// <summary>The modules that nothing registered; the start-up cannot run while any is missing.</summary>
-    public static IReadOnlyList<string> Missing(Factory factory) =>
-        [.. modules.Where(m => !m.IsRegistered(factory)).Select(m => m.Module.Name)];
 }

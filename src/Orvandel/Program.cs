@@ -42,7 +42,7 @@ internal static class Program
         }
         catch (DataFolderInUseException exception)
         {
-            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(GameDataFolder.InUseMessage(exception.Folder));
             return ExitCodes.DataFolderInUse;
         }
 

@@ -30,7 +30,7 @@ internal sealed class StartupPrefetch
         content.StartPrefetch();
         PersistenceJson.StartWarmUp();
         NotificationsJson.StartWarmUp();
-        var clips = new AudioClipLibrary(content.RootFolder);
+        var clips = new AudioClipLibrary(content.AudioClipsFolder);
         clips.StartPrefetch();
         InterfaceArt.StartPaintingAhead();
         return new StartupPrefetch(content, clips);

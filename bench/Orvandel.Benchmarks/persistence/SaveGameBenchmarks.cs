@@ -74,7 +74,7 @@ public class SaveGameBenchmarks
     [BenchmarkCategory("save")]
     public bool Assemble_serialize_and_store()
     {
-        modules.Profile.RaiseUpdated();
+        modules.Profile.Change(modules.Profile.Current);
         application.NotifyPauseChanged(true);
         application.NotifyPauseChanged(false);
         return cacheManager.GetCacheStorage<GameState>(true)!.HasValue;

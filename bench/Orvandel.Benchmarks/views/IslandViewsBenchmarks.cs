@@ -10,6 +10,7 @@ using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Rendering;
 using Orvandel.Platform.Timing;
+using Orvandel.TestSupport.World;
 
 namespace Orvandel.Benchmarks.Views;
 
@@ -37,7 +38,7 @@ public class IslandViewsBenchmarks
         var timers = new Timers(clock);
         var config = new ConfigManager(new ConfigManagerOptions { ContentFolder = PackagedContent.DefaultRootFolder, Timers = timers });
         world = new Orvandel.Game.World.World(new ManualDeviceClock(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SystemRandom(3));
-        world.Init(config, new SilentNotifications(), StatefulEventInt.Create(1_900_000_000L));
+        world.Init(config, new RecordingNotifications(), StatefulEventInt.Create(1_900_000_000L));
         var camera = scene.CreateObject("camera");
         camera.Transform.LocalPosition = new Vector3(32f, 26f, 6f);
         camera.Transform.LocalRotation = EulerAngles.ToRotation(50f, 0f);

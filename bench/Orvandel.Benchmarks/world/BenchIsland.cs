@@ -5,9 +5,10 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Persistence.SavedState;
-using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.World;
 
 namespace Orvandel.Benchmarks.World;
 

@@ -2,9 +2,9 @@ using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data.Config;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Persistence.SavedState;
-using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
+using Orvandel.TestSupport.World;
 
 namespace Orvandel.Benchmarks.World;
 

@@ -38,7 +38,9 @@ public sealed class Factory
     }
 
     public bool IsRegistered<TModule>()
-        where TModule : class => templates.ContainsKey(typeof(TModule));
+        where TModule : class => IsRegistered(typeof(TModule));
+
+    public bool IsRegistered(Type module) => templates.ContainsKey(module);
 
     public IAnalytics CreateAnalytics() => Create<IAnalytics>();
 

@@ -3,6 +3,7 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Player.Animation;
 using Orvandel.Game.Player.Effects;
 using Orvandel.Game.Player.Movement;
+using Orvandel.Game.Views.Effects;
 using Orvandel.Game.World;
 using Orvandel.Platform.Animation;
 using Orvandel.Platform.Rendering.Particles;

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Orvandel.Game.UI.Icons;
 using Orvandel.Platform.Art;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Hosting;

@@ -31,6 +31,7 @@ using Orvandel.Game.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Scene;
+using Orvandel.TestSupport.Persistence;
 
 namespace Orvandel.Game.Tests.Core;
 
@@ -71,7 +72,7 @@ internal sealed partial class StandInModules
         factory.Register<IVibrator>(() => new VibratorStandIn(this));
         factory.Register<IViewsManager>(() => new ViewsStandIn(this));
         factory.Register<IWindows>(() => new WindowsStandIn(this));
-        factory.Register<IWorld>(() => new WorldStandIn(this));
+        factory.Register<IWorld>(() => new RecordingWorld(this));
         return factory;
     }
 
@@ -482,14 +483,20 @@ internal sealed partial class StandInModules
         public void ShowHud() => Owner.Events.Add($"ShowHud@{Owner.FrameIndex}");
     }
 
-    private sealed partial class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
+    /// <summary>The shared empty world, noting its making and initialising like the other stand-ins.</summary>
+    private sealed class RecordingWorld : WorldStandIn
     {
-        public event Action OnUpdated = () => { };
+        private readonly StandInModules owner;
 
-        public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) => Initialised();
+        public RecordingWorld(StandInModules owner)
+        {
+            this.owner = owner;
+            owner.Events.Add("new World");
+        }
 
-        public GameStateWorld GetGameState() => default;
+        public override void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) =>
+            owner.Events.Add("init World");
 
-        public void ApplyGameState(GameStateWorld gameState) => OnUpdated();
+        public override void ApplyGameState(GameStateWorld gameState) => Change(gameState);
     }
 }

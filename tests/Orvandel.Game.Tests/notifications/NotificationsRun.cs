@@ -3,10 +3,10 @@ using Orvandel.Game.Data.Json;
 using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
-using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Storage;
 using Orvandel.Platform.Timing;
+using Orvandel.TestSupport.Data;
 
 namespace Orvandel.Game.Tests.Notifications;
 

@@ -6,9 +6,9 @@ using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
-using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Headless;
+using Orvandel.TestSupport.World;
 
 namespace Orvandel.Game.Tests.Scenario;
 

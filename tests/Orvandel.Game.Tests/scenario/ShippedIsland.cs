@@ -8,8 +8,8 @@ using Orvandel.Game.Data.Values;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
-using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Device;
+using Orvandel.TestSupport.World;
 
 namespace Orvandel.Game.Tests.Scenario;
 

@@ -5,12 +5,12 @@ using Orvandel.Game.Persistence;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
-using Orvandel.Game.Tests.Persistence;
 using Orvandel.Game.Tests.Persistence.Cache;
 using Orvandel.Game.Tests.Scenario;
 using Orvandel.Game.Tutorials;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Purchases.TestStore;
+using Orvandel.TestSupport.Persistence;
 
 namespace Orvandel.Game.Tests.Store;
 

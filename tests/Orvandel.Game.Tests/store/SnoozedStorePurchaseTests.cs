@@ -1,7 +1,7 @@
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Store;
-using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Purchases.TestStore;
+using Orvandel.TestSupport.World;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Store;

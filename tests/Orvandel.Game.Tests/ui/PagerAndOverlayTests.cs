@@ -5,7 +5,6 @@ using Orvandel.Game.Tests.UI.Stack;
 using Orvandel.Game.UI;
 using Orvandel.Game.UI.Overlay;
 using Orvandel.Game.UI.Widgets;
-using Orvandel.Game.UI.Windows;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
@@ -123,7 +122,7 @@ public sealed class PagerAndOverlayTests
     {
         using var rig = new UiRig();
         rig.Show<OptionsWindow>();
-        var windows = new Windows(() => rig.Manager);
+        var windows = new Orvandel.Game.UI.Windows.Windows(() => rig.Manager);
 
         windows.ShowHud();
         rig.Host.RunFor(3.0);

@@ -15,6 +15,8 @@ using Orvandel.Game.UI.Windows;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.Persistence;
 
 namespace Orvandel.Game.Tests.UI;
 
@@ -108,7 +110,7 @@ internal sealed class UiRig : IDisposable
 
     public UiContext Context { get; }
 
-    public UiConfigStandIn Config { get; } = new();
+    public TestCatalogue Config { get; } = TestCatalogue.ForInterface();
 
     public OptionsStandIn Options { get; } = new();
 

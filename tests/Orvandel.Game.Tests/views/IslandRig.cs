@@ -13,6 +13,7 @@ using Orvandel.Game.Views.Ground;
 using Orvandel.Game.Views.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Headless;
+using Orvandel.TestSupport.World;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Views;

@@ -6,6 +6,7 @@ using Orvandel.Game.Data.State;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Tests.Views;
 using Orvandel.Platform.Device;
+using Orvandel.TestSupport.World;
 
 namespace Orvandel.Game.Tests.World;
 

@@ -3,6 +3,7 @@ using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Values;
+using Orvandel.TestSupport.Data;
 
 namespace Orvandel.Game.Tests.World;
 

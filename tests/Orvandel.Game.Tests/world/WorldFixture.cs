@@ -7,6 +7,8 @@ using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Device;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.World;
 
 namespace Orvandel.Game.Tests.World;
 

@@ -1,3 +1,4 @@
+using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Settings;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Threading;
@@ -33,6 +34,9 @@ public sealed class PackagedContent
     public static string DefaultRootFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
     public string RootFolder { get; }
+
+    /// <summary>The folder of the sound records, one file per clip id.</summary>
+    public string AudioClipsFolder => Path.Combine(RootFolder, LinkTargetsFolder, nameof(AudioClip));
 
     /// <summary>The resource path of a record kind's folder, always with forward slashes.</summary>
     public static string GetPathForAssetInsideResources<TRecord>() => LinkTargetsFolder + "/" + typeof(TRecord).Name;

@@ -1,5 +1,5 @@
 using Orvandel.Game.Data.Enums;
-using Orvandel.Platform.Art;
+using Orvandel.Game.UI.Icons;
 using Orvandel.Platform.Graphics;
 
 namespace Orvandel.Game.UI.Hud;

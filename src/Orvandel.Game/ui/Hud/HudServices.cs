@@ -39,9 +39,6 @@ public sealed class HudServices
 
     public Action? ShowInventory { get; init; }
 
-    /// <summary>Moves the game clock for a tester; present only in a game started with cheats.</summary>
-    public Profile.Cheats.ClockShift? ClockShift { get; init; }
-
     public Action? ShowPlayerExperience { get; init; }
 
     public Action? ShowShop { get; init; }

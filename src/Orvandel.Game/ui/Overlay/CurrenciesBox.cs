@@ -4,6 +4,7 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Profile;
+using Orvandel.Game.UI.Icons;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;

@@ -4,6 +4,7 @@ using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Presentation;
+using Orvandel.Game.Views.Effects;
 using Orvandel.Game.Views.Helpers;
 using Orvandel.Game.Views.Models;
 using Orvandel.Platform.Rendering.Meshes;

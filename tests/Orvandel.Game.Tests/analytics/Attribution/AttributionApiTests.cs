@@ -4,11 +4,11 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
-using Orvandel.Game.Tests.Persistence;
 using Orvandel.Game.Tests.Store;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Purchases.TestStore;
 using Orvandel.Platform.Storage;
+using Orvandel.TestSupport.Persistence;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Analytics.Attribution;

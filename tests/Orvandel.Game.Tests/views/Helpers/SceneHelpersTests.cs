@@ -1,12 +1,12 @@
 using System.Numerics;
 using Orvandel.Game.Tests.Audio;
-using Orvandel.Game.Tests.World;
 using Orvandel.Game.Views;
 using Orvandel.Game.Views.Helpers;
 using Orvandel.Platform.Animation;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Scene;
+using Orvandel.TestSupport.Data;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Views.Helpers;

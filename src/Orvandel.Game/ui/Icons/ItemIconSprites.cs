@@ -1,9 +1,8 @@
 using System.Text.Json;
 using Orvandel.Game.Data.Catalogue;
-using Orvandel.Platform.Art;
 using Orvandel.Platform.Graphics;
 
-namespace Orvandel.Game.UI;
+namespace Orvandel.Game.UI.Icons;
 
 /// <summary>Painted icons of items from their presentation records, painted once per look.</summary>
 internal static class ItemIconSprites
@@ -19,7 +18,7 @@ internal static class ItemIconSprites
         {
             if (!painted.TryGetValue(key, out var sprite))
             {
-                var palette = IconPalette.DefaultFor(kind);
+                var palette = ItemIconPainter.DefaultPalette(kind);
                 if (ColorRgba.TryParseHex(main, out var body))
                 {
                     palette = palette with { Main = body };

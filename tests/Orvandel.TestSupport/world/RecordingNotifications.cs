@@ -3,7 +3,7 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
 
-namespace Orvandel.Game.Tests.World;
+namespace Orvandel.TestSupport.World;
 
 /// <summary>Notes every notification the world plans.</summary>
 internal sealed class RecordingNotifications : IMobileNotifications

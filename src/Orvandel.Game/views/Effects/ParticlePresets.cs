@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Rendering.Particles;
 
-namespace Orvandel.Platform.Rendering.Particles;
+namespace Orvandel.Game.Views.Effects;
 
 /// <summary>Ready-made looks for the common puffs of the island.</summary>
 public static class ParticlePresets

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Orvandel.Platform.Art;
 using Orvandel.Platform.Graphics;
 
-namespace Orvandel.Platform.Art;
+namespace Orvandel.Game.UI.Icons;
 
 /// <summary>
 /// Item icons from a small vocabulary of shapes. Every icon carries a dark outline so it reads on
@@ -11,11 +12,26 @@ public static class ItemIconPainter
 {
     private const float outlineWidth = 2.5f;
 
+    /// <summary>The tones an icon kind is painted in when its record names no colours.</summary>
+    public static IconPalette DefaultPalette(ItemIconKind kind) => kind switch
+    {
+        ItemIconKind.Log => new IconPalette(new ColorRgba(150, 98, 56), new ColorRgba(84, 52, 30), new ColorRgba(226, 190, 134)),
+        ItemIconKind.Stone => new IconPalette(new ColorRgba(150, 154, 160), new ColorRgba(74, 78, 86), new ColorRgba(206, 210, 214)),
+        ItemIconKind.Plank => new IconPalette(new ColorRgba(214, 168, 104), new ColorRgba(120, 84, 46), new ColorRgba(240, 206, 150)),
+        ItemIconKind.Rope => new IconPalette(new ColorRgba(200, 168, 110), new ColorRgba(112, 86, 50), new ColorRgba(236, 214, 164)),
+        ItemIconKind.Coin => new IconPalette(new ColorRgba(244, 190, 48), new ColorRgba(150, 98, 20), new ColorRgba(255, 236, 150)),
+        ItemIconKind.Gem => new IconPalette(new ColorRgba(70, 170, 230), new ColorRgba(24, 70, 130), new ColorRgba(190, 236, 255)),
+        ItemIconKind.Axe => new IconPalette(new ColorRgba(176, 184, 194), new ColorRgba(70, 60, 56), new ColorRgba(150, 100, 58)),
+        ItemIconKind.Pickaxe => new IconPalette(new ColorRgba(150, 158, 170), new ColorRgba(66, 58, 54), new ColorRgba(150, 100, 58)),
+        ItemIconKind.RecipeScroll => new IconPalette(new ColorRgba(240, 222, 180), new ColorRgba(130, 96, 60), new ColorRgba(196, 70, 56)),
+        _ => new IconPalette(new ColorRgba(255, 206, 60), new ColorRgba(170, 110, 20), new ColorRgba(255, 244, 180)),
+    };
+
     public static Sprite Paint(ItemIconKind kind, IconPalette? palette = null, int size = 64, string? name = null)
     {
         var image = new PixelImage(size, size);
         var painter = new PixelPainter(image);
-        var colors = palette ?? IconPalette.DefaultFor(kind);
+        var colors = palette ?? DefaultPalette(kind);
         var scale = size / 64f;
         var canvas = new IconCanvas(painter, scale, colors.Dark);
         switch (kind)

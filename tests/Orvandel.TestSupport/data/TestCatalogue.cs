@@ -6,14 +6,17 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 
-namespace Orvandel.Game.Tests.World;
+namespace Orvandel.TestSupport.Data;
 
-/// <summary>An in-memory catalogue and settings for world tests; records are added by id.</summary>
+/// <summary>
+/// The configuration made in code: settings to taste and an in-memory catalogue, records added by
+/// id. A new one carries the small island settings the world tests build on; <see cref="Blank"/>
+/// starts from empty settings and <see cref="ForInterface"/> from the interface's.
+/// </summary>
 internal sealed class TestCatalogue : IConfigManager
 {
-    private readonly StatefulEventInt<float> downloadProgress = StatefulEventInt.Create(1f);
-
     public Dictionary<string, Cell> Cells { get; } = [];
 
     public Dictionary<string, Item> Items { get; } = [];
@@ -34,9 +37,31 @@ internal sealed class TestCatalogue : IConfigManager
         player = new GameSettings.Player { minDropRadius = 1, maxDropRadius = 2 },
     };
 
-    public IStatefulEvent<float> DownloadProgress => downloadProgress;
+    /// <summary>The download's progress as the splash screen reads it; a made-up configuration is complete.</summary>
+    public StatefulEventInt<float> Progress { get; init; } = StatefulEventInt.Create(1f);
 
-    public int BuildNumber => 1;
+    public IStatefulEvent<float> DownloadProgress => Progress;
+
+    public int BuildNumber { get; init; } = 1;
+
+    /// <summary>No settings beyond the records' defaults.</summary>
+    public static TestCatalogue Blank() => new() { GameSettings = new() };
+
+    /// <summary>The interface's animation speed and template folders, on a small grid; no catalogue.</summary>
+    public static TestCatalogue ForInterface() => new()
+    {
+        Progress = StatefulEventInt.Create(0f),
+        GameSettings = new()
+        {
+            userInterface = new GameSettings.UserInterface
+            {
+                animationSpeed = 10f,
+                pathToWindowTemplatesFolder = "Windows",
+                pathToStageTemplatesFolder = "Stages",
+            },
+            world = new GameSettings.World { cellTileSize = 2f, worldObjectTileSize = 1f },
+        },
+    };
 
     public void Init()
     {
@@ -62,6 +87,15 @@ internal sealed class TestCatalogue : IConfigManager
         return this;
     }
 
+    public TestCatalogue WithTool(string id, long maxDurability)
+    {
+        var data = new Item.Data { type = ItemType.Tool };
+        data.tool.maxDurability = maxDurability;
+        return WithItem(id, data);
+    }
+
+    public TestCatalogue WithMaterial(string id) => WithItem(id, new Item.Data { type = ItemType.Material });
+
     public TestCatalogue WithRecipe(string id, long duration, Cost input, Cost output) => WithItem(id, new Item.Data
     {
         type = ItemType.CraftRecipe,
@@ -79,6 +113,9 @@ internal sealed class TestCatalogue : IConfigManager
         GameSettings = change(GameSettings);
         return this;
     }
+
+    public TestCatalogue WithDefaultProfile(GameStatePlayer profile) =>
+        WithSettings(settings => settings with { player = settings.player with { defaultProfile = profile } });
 
     public AudioClip? GetByLink(LinkToAudioClip link) => null;
 

@@ -7,10 +7,10 @@ using Orvandel.Game.Data.Values;
 using Orvandel.Game.World;
 using Orvandel.Game.World.Navigation;
 
-namespace Orvandel.Game.Tests.Persistence;
+namespace Orvandel.TestSupport.Persistence;
 
-/// <summary>The world's members the save manager never reaches: an empty world.</summary>
-internal sealed partial class WorldStandIn
+/// <summary>The world's members a save and the start-up never reach: an empty world.</summary>
+internal partial class WorldStandIn
 {
     public event Action OnCreated = () => { };
 

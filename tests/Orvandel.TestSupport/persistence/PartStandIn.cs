@@ -1,4 +1,5 @@
-namespace Orvandel.Game.Tests.Persistence;
+
+namespace Orvandel.TestSupport.Persistence;
 
 /// <summary>
 /// What the save manager sees of a module that owns one part of the game state: it hands out
@@ -20,7 +21,7 @@ internal class PartStandIn<TPart>
         return Current;
     }
 
-    public void ApplyGameState(TPart gameState)
+    public virtual void ApplyGameState(TPart gameState)
     {
         Applied.Add(gameState);
         Current = gameState;

@@ -7,7 +7,7 @@ using Orvandel.Game.Profile;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 
-namespace Orvandel.Game.Tests.Persistence;
+namespace Orvandel.TestSupport.Persistence;
 
 /// <summary>The profile as the save manager sees it; the rest is left to a real, idle profile.</summary>
 internal sealed class ProfileStandIn : PartStandIn<GameStatePlayer>, IProfileManager

@@ -4,7 +4,7 @@ using Orvandel.Game.Player;
 using Orvandel.Game.Views;
 using Orvandel.Platform.Scene;
 
-namespace Orvandel.Game.Tests.Persistence;
+namespace Orvandel.TestSupport.Persistence;
 
 /// <summary>The views: their part (the avatar's position) changes without any change event.</summary>
 internal sealed class ViewsStandIn : PartStandIn<GameStateView>, IViewsManager

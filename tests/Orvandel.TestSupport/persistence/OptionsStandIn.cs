@@ -4,7 +4,7 @@ using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.Options;
 using Boolean = Orvandel.Game.Data.Enums.Boolean;
 
-namespace Orvandel.Game.Tests.UI;
+namespace Orvandel.TestSupport.Persistence;
 
 /// <summary>Options kept in memory; the setters change the values as the real options do.</summary>
 internal sealed class OptionsStandIn : IOptionsManager

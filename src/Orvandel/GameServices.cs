@@ -21,4 +21,6 @@ internal sealed record GameServices(
     IWebClient WebClient,
     AudioSystem Audio,
     AudioClipLibrary Clips,
-    ConfigManager ConfigManager);
+    ConfigManager ConfigManager,
+    string DataFolder,
+    LaunchOptions Launch);

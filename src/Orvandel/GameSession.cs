@@ -53,7 +53,7 @@ internal static class GameSession
             WebClient = web,
             Timers = timers,
         });
-        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config);
+        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config, dataFolder, options);
         var startup = StartGame(services);
         if (options.NoFrameCap)
         {

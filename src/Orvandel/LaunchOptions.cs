@@ -14,6 +14,7 @@ internal sealed record LaunchOptions
           --screenshot FILE    save a screenshot after --frames frames (30 unless given) and quit
           --frames N           stop after N frames
           --no-frame-cap       draw frames as fast as possible (for measuring)
+          --no-analytics       write no analytics events to analytics.log
         Orvandel check-content [FOLDER]   check the content files and report every problem
         """;
 
@@ -36,6 +37,12 @@ internal sealed record LaunchOptions
 
     /// <summary>Frames as fast as the machine draws them, for measuring what a frame costs.</summary>
     public bool NoFrameCap { get; init; }
+
+    /// <summary>No analytics events are reported (the desktop build writes them to a log in the data folder).</summary>
+    public bool NoAnalytics { get; init; }
+
+    /// <summary>Testers' tools, such as moving the game clock ahead, are available.</summary>
+    public bool Cheats { get; init; }
 
     public int? BenchFrames { get; init; }
 
@@ -85,6 +92,8 @@ internal sealed record LaunchOptions
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--frames" => options with { Frames = Count() },
                 "--no-frame-cap" => options with { NoFrameCap = true },
+                "--no-analytics" => options with { NoAnalytics = true },
+                "--cheats" => options with { Cheats = true },
                 "--bench-frames" => options with { BenchFrames = Count() },
                 "--bench-mode" => options with { BenchMode = Value() },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),

@@ -140,6 +140,8 @@ internal sealed partial class StandInModules
 
         public ICacheStorage<T>? GetCacheStorage<T>(bool rememberBetweenSessions) => null;
 
+        public void WritePendingTogether() => throw new NotSupportedException("The stand-in cache writes nothing.");
+
         public void AddRecords(System.Text.Json.Serialization.JsonSerializerContext context)
         {
         }

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Orvandel.Game.Data.Json;
 using Orvandel.Platform.Device;
@@ -13,7 +14,7 @@ namespace Orvandel.Game.Persistence.Cache;
 /// Writes one stored value to the key-value store, debounced: 5 seconds after the last change,
 /// at the latest 60 seconds after the first unwritten one, and at once on pause and on quit.
 /// </summary>
-public sealed class DiskStorage<T>
+public sealed class DiskStorage<T> : IDiskStorage
 {
     public const float IDLE_TIME_BEFORE_SAVE_TO_DISK = 5f;
     public const float MAX_SECONDS_WITHOUT_SAVE_TO_DISK = 60f;
@@ -95,6 +96,31 @@ public sealed class DiskStorage<T>
         {
             SaveNow();
         }
+    }
+
+    bool IDiskStorage.AddPendingTo(KeyValueBatch batch)
+    {
+        if (!IsPending)
+        {
+            return false;
+        }
+
+        if (saveCandidateExists)
+        {
+            batch.Set(cacheId, Encoding.UTF8.GetString(Serialize(saveCandidate)));
+        }
+        else
+        {
+            batch.Delete(cacheId);
+        }
+
+        return true;
+    }
+
+    void IDiskStorage.MarkWritten()
+    {
+        firstSaveCommandTime = null;
+        lastSaveCommandTime = null;
     }
 
     private void MarkChanged()

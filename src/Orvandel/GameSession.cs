@@ -50,6 +50,7 @@ internal static class GameSession
             Content = prefetch.Content,
             ReadSettingsOnFirstUse = true,
             CloudConfigUrlMask = options.ConfigUrlMask,
+            MapOverride = options.MapId,
             WebClient = web,
             Timers = timers,
         });

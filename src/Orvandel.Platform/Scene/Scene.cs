@@ -31,6 +31,9 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
 
     public FrameLoop Loop => loop;
 
+    /// <summary>What there is to draw, kept up to date as components become live and leave.</summary>
+    internal Rendering.RendererRegistry Renderers { get; } = new();
+
     public IReadOnlyList<SceneObject> Roots => roots;
 
     internal List<SceneObject> RootList => roots;
@@ -180,10 +183,12 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
         component.WasLive = live;
         if (live)
         {
+            Renderers.Add(component);
             Guard(component, static c => c.OnEnabled());
         }
         else
         {
+            Renderers.Remove(component);
             Guard(component, static c => c.OnDisabled());
         }
     }
@@ -256,6 +261,7 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
             if (component.WasLive)
             {
                 component.WasLive = false;
+                Renderers.Remove(component);
                 Guard(component, static c => c.OnDisabled());
             }
 

@@ -55,7 +55,14 @@ internal sealed class FrameList
             return;
         }
 
-        joining.RemoveAll(c => Slot(c) != pending);
+        for (var i = joining.Count - 1; i >= 0; i--)
+        {
+            if (Slot(joining[i]) != pending)
+            {
+                joining.RemoveAt(i);
+            }
+        }
+
         joining.Sort(static (a, b) => a.JoinOrder.CompareTo(b.JoinOrder));
         spare.Clear();
         var j = 0;

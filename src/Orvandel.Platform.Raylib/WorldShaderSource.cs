@@ -66,6 +66,27 @@ internal static class WorldShaderSource
         }
         """;
 
+    /// <summary>
+    /// The same look without the tunnel: for batches the tunnel cannot reach (all of it behind the
+    /// avatar's cut or below its height), so their fragments pay for no test and no discard.
+    /// </summary>
+    public const string PlainFragment = """
+        #version 330
+
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        }
+        """;
+
     public const string Fragment = """
         #version 330
 

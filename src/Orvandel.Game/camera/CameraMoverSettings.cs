@@ -30,6 +30,10 @@ public sealed class CameraMoverSettings
 
     public float PositionYMax { get; init; } = 1f;
 
-    /// <summary>Scale applied to points in camera space before the projection when culling.</summary>
-    public float ViewScale { get; init; } = 1f;
+    /// <summary>
+    /// Scale applied to points in camera space before the projection when culling. Above 1 it
+    /// brings the culled far plane nearer (the far clip divided by it): past about 80 units the
+    /// bend has sunk the island well under the near ground, so nothing there can be seen.
+    /// </summary>
+    public float ViewScale { get; init; } = 6f;
 }

@@ -31,10 +31,35 @@ internal sealed class RendererRegistry
     public int Count => live.Count;
 
     /// <summary>
+    /// The scene renderer whose static areas hold the placements; none until something draws the
+    /// scene, so a scene that is never drawn (headless) queues nothing.
+    /// </summary>
+    internal object? Owner { get; private set; }
+
+    /// <summary>
     /// Static renderers (and renderers that stopped being static or live) whose place among the
     /// static areas must be found again; the scene renderer takes them each frame.
     /// </summary>
     internal List<MeshRenderer> PendingPlacements => pendingPlacements;
+
+    /// <summary>Hands the static renderers to <paramref name="owner"/>: every live one is queued to be placed anew.</summary>
+    internal void TakeOwnership(object owner)
+    {
+        Owner = owner;
+        foreach (var renderer in pendingPlacements)
+        {
+            renderer.PlacementPending = false;
+        }
+
+        pendingPlacements.Clear();
+        foreach (var renderer in live)
+        {
+            // Areas of another renderer are not this one's to take apart.
+            renderer.Placement = null;
+            renderer.PlacementIndex = -1;
+            QueuePlacement(renderer);
+        }
+    }
 
     internal void Add(MeshRenderer renderer)
     {
@@ -154,7 +179,7 @@ internal sealed class RendererRegistry
     private void QueuePlacement(MeshRenderer renderer)
     {
         // A moving renderer that was never placed has nothing to take back.
-        if (!renderer.PlacementPending && (renderer.Placement is not null || (renderer.LiveIndex >= 0 && renderer.IsStatic)))
+        if (Owner is not null && !renderer.PlacementPending && (renderer.Placement is not null || (renderer.LiveIndex >= 0 && renderer.IsStatic)))
         {
             renderer.PlacementPending = true;
             pendingPlacements.Add(renderer);

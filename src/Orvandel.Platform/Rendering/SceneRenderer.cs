@@ -29,6 +29,7 @@ public sealed class SceneRenderer
     private readonly List<int> particleOrder = [];
     private readonly List<float> particleDepth = [];
     private Lighting lastLighting;
+    private Scene.Scene? lastScene;
 
     public RenderQueue Build(Scene.Scene scene, UiDrawList? ui, IScreen? screen)
     {
@@ -37,6 +38,16 @@ public sealed class SceneRenderer
         queue.Ui = ui;
         var registry = scene.Renderers;
         var camera = registry.Camera;
+        if (!ReferenceEquals(lastScene, scene) || !ReferenceEquals(registry.Owner, this))
+        {
+            // A scene this renderer did not draw last, or one another renderer drew meanwhile:
+            // its areas no longer say where the renderers are, so they are all placed anew.
+            staticAreas.Clear();
+            areas.Clear();
+            lastScene = scene;
+            registry.TakeOwnership(this);
+        }
+
         Place(registry);
         if (camera is null)
         {

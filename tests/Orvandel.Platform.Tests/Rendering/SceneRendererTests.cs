@@ -119,6 +119,20 @@ public sealed class SceneRendererTests
     }
 
     [Fact]
+    public void A_scene_is_placed_anew_for_each_renderer_that_takes_it_and_one_never_drawn_queues_nothing()
+    {
+        var material = new Material("stone", new ColorRgba(128, 128, 128));
+        var rock = AddRenderer("rock", Vector3.Zero, material, isStatic: true);
+        AddRenderer("rock 2", new Vector3(2f, 0f, 0f), material, isStatic: true);
+        Assert.Empty(scene.Renderers.PendingPlacements);
+        var both = 2 * rock.Mesh!.VertexCount;
+
+        Assert.Equal(both, renderer.Build(scene, null, screen).Opaque.Sum(b => b.VertexCount));
+        Assert.Equal(both, new SceneRenderer().Build(scene, null, screen).Opaque.Sum(b => b.VertexCount));
+        Assert.Equal(both, renderer.Build(scene, null, screen).Opaque.Sum(b => b.VertexCount));
+    }
+
+    [Fact]
     public void A_swaying_object_stays_in_its_static_batch_and_carries_its_lean_per_vertex_for_the_gpu()
     {
         var material = new Material("leaves", new ColorRgba(40, 160, 40));

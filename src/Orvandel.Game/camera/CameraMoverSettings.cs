@@ -32,8 +32,9 @@ public sealed class CameraMoverSettings
 
     /// <summary>
     /// Scale applied to points in camera space before the projection when culling. Above 1 it
-    /// brings the culled far plane nearer (the far clip divided by it): past about 80 units the
-    /// bend has sunk the island well under the near ground, so nothing there can be seen.
+    /// brings the culled far plane nearer (the far clip divided by it, about 60 units here): the
+    /// bend's horizon lies some 30 to 40 units out, and past it the island sinks away so fast that
+    /// nothing beyond that plane shows above the near ground.
     /// </summary>
-    public float ViewScale { get; init; } = 6f;
+    public float ViewScale { get; init; } = 8f;
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Orvandel.Game.Data;
-using Orvandel.Game.Worlds.Islands;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.World.Islands;
 
 namespace Orvandel;
 

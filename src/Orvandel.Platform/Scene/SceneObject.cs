@@ -221,7 +221,7 @@ public sealed class SceneObject
     {
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Rendering.MeshRenderer renderer)
+            if (components[i] is Orvandel.Platform.Rendering.Meshes.MeshRenderer renderer)
             {
                 renderer.NotifyMoved();
             }

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Orvandel.Game.Cameras;
-using Orvandel.Game.Core;
-using Orvandel.Game.Tests.Scenarios;
-using Orvandel.Game.Views;
+using Orvandel.Game.Camera;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Tests.Scenario;
+using Orvandel.Game.Views.Ground;
 using Orvandel.Platform.Rendering;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Cameras;
+namespace Orvandel.Game.Tests.Camera;
 
 public class CameraScreenConversionTests
 {

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 
-namespace Orvandel.Game.Worlds.Islands;
+namespace Orvandel.Game.World.Islands;
 
 /// <summary>
 /// Makes a square island of any size around a smaller one: the small map sits in the middle as it

@@ -1,7 +1,8 @@
 using System.Text.Json;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
 
-namespace Orvandel.Game.Worlds.Islands;
+namespace Orvandel.Game.World.Islands;
 
 /// <summary>A generated island as the text of a packaged map record (a map has no presentation).</summary>
 public static class IslandMapDocument

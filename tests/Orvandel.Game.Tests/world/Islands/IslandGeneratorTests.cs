@@ -1,14 +1,17 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.Data.Content;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Tests.Views;
-using Orvandel.Game.Worlds;
-using Orvandel.Game.Worlds.Islands;
+using Orvandel.Game.World.Islands;
 using Orvandel.Platform.Device;
+using Orvandel.TestSupport.World;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Worlds.Islands;
+namespace Orvandel.Game.Tests.World.Islands;
 
 public sealed class IslandGeneratorTests : IDisposable
 {
@@ -55,7 +58,7 @@ public sealed class IslandGeneratorTests : IDisposable
 
         Assert.Empty(ContentChecker.Check(folder));
         var config = new ConfigManager(new ConfigManagerOptions { ContentFolder = folder, MapOverride = "generated" });
-        var world = new World(new ManualDeviceClock(WorldFixture.DeviceNow), new ScriptedRandom());
+        var world = new Orvandel.Game.World.World(new ManualDeviceClock(WorldFixture.DeviceNow), new ScriptedRandom());
         world.Init(config, new RecordingNotifications(), StatefulEventInt.Create(WorldFixture.DeviceUnixNow));
         world.ApplyGameState(new GameStateWorld());
 

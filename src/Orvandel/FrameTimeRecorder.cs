@@ -8,9 +8,14 @@ namespace Orvandel;
 internal sealed class FrameTimeRecorder
 {
     private readonly List<double> milliseconds = new(capacity: 4096);
+    private readonly List<long> allocated = new(capacity: 4096);
     private long lastFrameEnd = Stopwatch.GetTimestamp();
+    private long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
 
     public IReadOnlyList<double> Milliseconds => milliseconds;
+
+    /// <summary>Bytes the main thread allocated in each frame (the recorder's own lists grow in steps, rarely).</summary>
+    public IReadOnlyList<long> AllocatedBytes => allocated;
 
     /// <summary>Records the frame that just ended and returns its length in seconds.</summary>
     public double FrameEnded()
@@ -19,7 +24,20 @@ internal sealed class FrameTimeRecorder
         var elapsed = Stopwatch.GetElapsedTime(lastFrameEnd, now);
         milliseconds.Add(elapsed.TotalMilliseconds);
         lastFrameEnd = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        allocated.Add(bytes - lastAllocated);
+        lastAllocated = bytes;
         return elapsed.TotalSeconds;
+    }
+
+    /// <summary>
+    /// How much the frames since <paramref name="from"/> allocated on the main thread: the median,
+    /// and the share of frames that allocated nothing.
+    /// </summary>
+    public (long Median, double ZeroShare, int Frames) AllocationsSince(int from)
+    {
+        var frames = allocated.Skip(from).Order().ToList();
+        return frames.Count == 0 ? (0, 1d, 0) : (frames[frames.Count / 2], frames.Count(b => b == 0) / (double)frames.Count, frames.Count);
     }
 
     public void WriteTo(string path)

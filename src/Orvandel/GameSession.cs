@@ -50,6 +50,7 @@ internal static class GameSession
             Content = prefetch.Content,
             ReadSettingsOnFirstUse = true,
             CloudConfigUrlMask = options.ConfigUrlMask,
+            MapOverride = options.MapId,
             WebClient = web,
             Timers = timers,
         });
@@ -61,6 +62,7 @@ internal static class GameSession
         }
 
         var islandShown = false;
+        var islandFrame = -1;
         startup.OnEnded += () => islandShown = true;
 
         ScriptRunner? runner = null;
@@ -77,11 +79,14 @@ internal static class GameSession
 
         var overlay = PerformanceOverlay.Create(host.Ui, host.Input);
         var pump = new FramePump(host, application, surface, overlay);
+        var framesShown = 0;
         pump.FrameShown += () =>
         {
+            framesShown++;
             if (islandShown)
             {
                 islandShown = false;
+                islandFrame = framesShown;
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"The island is shown {ProcessClock.MillisecondsSinceStart:F0} ms after the process started"));
             }
         };
@@ -101,6 +106,13 @@ internal static class GameSession
         };
         var recorder = pump.Run(options);
         surface.RememberPlacement(dataFolder, placement);
+        if (options.FrameStatsPath is not null)
+        {
+            // Steady play: from two seconds after the island is shown, without the quitting frame.
+            var (median, zeroShare, frames) = recorder.AllocationsSince(islandFrame < 0 ? 0 : islandFrame + 120);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Main thread allocated a median of {median} bytes per frame over {frames} frames; {zeroShare:P0} allocated nothing"));
+        }
+
         if (options.FrameStatsPath is { } statsPath)
         {
             recorder.WriteTo(statsPath);

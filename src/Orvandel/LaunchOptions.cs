@@ -15,7 +15,10 @@ internal sealed record LaunchOptions
           --frames N           stop after N frames
           --no-frame-cap       draw frames as fast as possible (for measuring)
           --no-analytics       write no analytics events to analytics.log
+          --map ID             start new games on the packaged map ID (saved games keep theirs)
         Orvandel check-content [FOLDER]   check the content files and report every problem
+        Orvandel generate-island SIDE DENSITY ID [--seed N] [--content FOLDER]
+                                          write a square island map of SIDE cells with DENSITY objects per cell
         """;
 
     public string? DataFolder { get; init; }
@@ -43,6 +46,9 @@ internal sealed record LaunchOptions
 
     /// <summary>Testers' tools, such as moving the game clock ahead, are available.</summary>
     public bool Cheats { get; init; }
+
+    /// <summary>The packaged map new games start on instead of the configured one.</summary>
+    public string? MapId { get; init; }
 
     public int? BenchFrames { get; init; }
 
@@ -94,6 +100,7 @@ internal sealed record LaunchOptions
                 "--no-frame-cap" => options with { NoFrameCap = true },
                 "--no-analytics" => options with { NoAnalytics = true },
                 "--cheats" => options with { Cheats = true },
+                "--map" => options with { MapId = Value() },
                 "--bench-frames" => options with { BenchFrames = Count() },
                 "--bench-mode" => options with { BenchMode = Value() },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),

@@ -12,22 +12,40 @@ namespace Orvandel;
 internal sealed class FrameTimeRecorder(bool keepTimes = true)
 {
     private readonly List<double> milliseconds = keepTimes ? new(capacity: 4096) : [];
+    private readonly List<long> allocated = keepTimes ? new(capacity: 4096) : [];
     private long lastFrameEnd = Stopwatch.GetTimestamp();
+    private long lastAllocated = GC.GetAllocatedBytesForCurrentThread();
 
     public IReadOnlyList<double> Milliseconds => milliseconds;
+
+    /// <summary>Bytes the main thread allocated in each frame (the recorder's own lists grow in steps, rarely).</summary>
+    public IReadOnlyList<long> AllocatedBytes => allocated;
 
     /// <summary>Records the frame that just ended and returns its length in seconds.</summary>
     public double FrameEnded()
     {
         var now = Stopwatch.GetTimestamp();
         var elapsed = Stopwatch.GetElapsedTime(lastFrameEnd, now);
+        lastFrameEnd = now;
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
         if (keepTimes)
         {
             milliseconds.Add(elapsed.TotalMilliseconds);
+            allocated.Add(bytes - lastAllocated);
         }
 
-        lastFrameEnd = now;
+        lastAllocated = bytes;
         return elapsed.TotalSeconds;
+    }
+
+    /// <summary>
+    /// How much the frames since <paramref name="from"/> allocated on the main thread: the median,
+    /// and the share of frames that allocated nothing.
+    /// </summary>
+    public (long Median, double ZeroShare, int Frames) AllocationsSince(int from)
+    {
+        var frames = allocated.Skip(from).Order().ToList();
+        return frames.Count == 0 ? (0, 1d, 0) : (frames[frames.Count / 2], frames.Count(b => b == 0) / (double)frames.Count, frames.Count);
     }
 
     public void WriteTo(string path)

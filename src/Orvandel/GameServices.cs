@@ -1,5 +1,5 @@
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.UI.Notices;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
@@ -23,4 +23,6 @@ internal sealed record GameServices(
     AudioSystem Audio,
     AudioClipLibrary Clips,
     ConfigManager ConfigManager,
-    PlayerNotice Notices);
+    PlayerNotice Notices,
+    string DataFolder,
+    LaunchOptions Launch);

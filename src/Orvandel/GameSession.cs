@@ -1,8 +1,8 @@
 using System.Globalization;
 using Orvandel.Automation;
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.UI;
 using Orvandel.Game.UI.Notices;
 using Orvandel.Measurements;
@@ -51,10 +51,11 @@ internal static class GameSession
             Content = prefetch.Content,
             ReadSettingsOnFirstUse = true,
             CloudConfigUrlMask = options.ConfigUrlMask,
+            MapOverride = options.MapId,
             WebClient = web,
             Timers = timers,
         });
-        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config, CreateNotices(host));
+        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config, CreateNotices(host), dataFolder, options);
         var startup = StartGame(services);
         if (options.NoFrameCap)
         {
@@ -62,6 +63,7 @@ internal static class GameSession
         }
 
         var islandShown = false;
+        var islandFrame = -1;
         startup.OnEnded += () => islandShown = true;
 
         ScriptRunner? runner = null;
@@ -78,11 +80,14 @@ internal static class GameSession
 
         var overlay = PerformanceOverlay.Create(host.Ui, host.Input);
         var pump = new FramePump(host, application, surface, overlay);
+        var framesShown = 0;
         pump.FrameShown += () =>
         {
+            framesShown++;
             if (islandShown)
             {
                 islandShown = false;
+                islandFrame = framesShown;
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"The island is shown {ProcessClock.MillisecondsSinceStart:F0} ms after the process started"));
             }
         };
@@ -102,6 +107,13 @@ internal static class GameSession
         };
         var recorder = pump.Run(options);
         surface.RememberPlacement(dataFolder, placement);
+        if (options.FrameStatsPath is not null)
+        {
+            // Steady play: from two seconds after the island is shown, without the quitting frame.
+            var (median, zeroShare, frames) = recorder.AllocationsSince(islandFrame < 0 ? 0 : islandFrame + 120);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Main thread allocated a median of {median} bytes per frame over {frames} frames; {zeroShare:P0} allocated nothing"));
+        }
+
         if (options.FrameStatsPath is { } statsPath)
         {
             recorder.WriteTo(statsPath);
@@ -124,7 +136,7 @@ internal static class GameSession
     private static StartupSequence StartGame(GameServices services)
     {
         var factory = ModuleRegistrations.CreateFactory(services);
-        var missing = ModuleRegistrations.Missing(factory);
+        var missing = ModuleRoster.Missing(factory);
         if (missing.Count > 0)
         {
             throw new InvalidOperationException($"The game cannot start: no implementation of {string.Join(", ", missing)} is registered.");

@@ -1,11 +1,13 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Camera;
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Player;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.Views;
+using Orvandel.Game.Views.Dealer;
+using Orvandel.Game.Views.World;
 
 namespace Orvandel;
 
@@ -65,6 +67,7 @@ internal static partial class ModuleRegistrations
             AvatarPosition = () => views.PlayerView.CurrentPosition.Value,
             EndOfCraftTime = world.GetEndOfCraftTime,
             GameClock = static () => Root.ProfileManager.Time.Value,
+            QuestGeneration = new ProfileQuestGenerationSignals(Root.ProfileManager.Quests),
             DecorateWorldObjectView = objectSounds.Attach,
         }, scenario.CurrentOperationTarget);
     }

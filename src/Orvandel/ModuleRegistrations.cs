@@ -1,19 +1,22 @@
-using Orvandel.Game.AnalyticsEvents;
-using Orvandel.Game.Audio;
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Analytics;
+using Orvandel.Game.Analytics.Attribution;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
-using Orvandel.Game.Feedback;
+using Orvandel.Game.Data.Localization;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.Options;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
+using Orvandel.Game.Store.Dialog;
 using Orvandel.Game.Tutorials;
-using Orvandel.Game.UI;
 using Orvandel.Game.UI.Notices;
-using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
+using Orvandel.Platform.Attribution;
+using Orvandel.Platform.Purchases.TestStore;
 using Orvandel.Platform.Storage;
 
 namespace Orvandel;
@@ -27,31 +30,8 @@ internal static partial class ModuleRegistrations
     private const string saveKeptAsBackupText = "Your saved game could not be read. It was kept as a backup and a new game was started.";
     private const string diskFullText = "The disk is full: your progress cannot be saved. Free some space; the game keeps trying.";
 
-    /// <summary>Every module the start-up and the modules it wakes ask the root for.</summary>
-    private static readonly (Type Module, Func<Factory, bool> IsRegistered)[] modules =
-    [
-        (typeof(IAnalytics), static f => f.IsRegistered<IAnalytics>()),
-        (typeof(IAudioManager), static f => f.IsRegistered<IAudioManager>()),
-        (typeof(ICacheManager), static f => f.IsRegistered<ICacheManager>()),
-        (typeof(ICameraController), static f => f.IsRegistered<ICameraController>()),
-        (typeof(IConfigManager), static f => f.IsRegistered<IConfigManager>()),
-        (typeof(IEventSystemControl), static f => f.IsRegistered<IEventSystemControl>()),
-        (typeof(IInAppPurchaseManager), static f => f.IsRegistered<IInAppPurchaseManager>()),
-        (typeof(ILocalizationManager), static f => f.IsRegistered<ILocalizationManager>()),
-        (typeof(IMobileNotifications), static f => f.IsRegistered<IMobileNotifications>()),
-        (typeof(INotificationBus), static f => f.IsRegistered<INotificationBus>()),
-        (typeof(IOptionsManager), static f => f.IsRegistered<IOptionsManager>()),
-        (typeof(IProfileManager), static f => f.IsRegistered<IProfileManager>()),
-        (typeof(ISaveGameManager), static f => f.IsRegistered<ISaveGameManager>()),
-        (typeof(IScenario), static f => f.IsRegistered<IScenario>()),
-        (typeof(ISplashScreen), static f => f.IsRegistered<ISplashScreen>()),
-        (typeof(IUIManager), static f => f.IsRegistered<IUIManager>()),
-        (typeof(IVibrator), static f => f.IsRegistered<IVibrator>()),
-        (typeof(IViewsManager), static f => f.IsRegistered<IViewsManager>()),
-        (typeof(IWindows), static f => f.IsRegistered<IWindows>()),
-        (typeof(IWorld), static f => f.IsRegistered<IWorld>()),
-        (typeof(ITutorialsManager), static f => f.IsRegistered<ITutorialsManager>()),
-    ];
+    /// <summary>The test store's price list, in the content folder.</summary>
+    public const string TestStoreProductsFile = "TestStoreProducts.json";
 
     public static Factory CreateFactory(GameServices services)
     {
@@ -65,8 +45,17 @@ internal static partial class ModuleRegistrations
 
     private static void RegisterData(Factory factory, GameServices services)
     {
-        // A desktop build reports no analytics at all.
-        factory.Register<IAnalytics>(() => new Analytics());
+        // A desktop build reports to a log in the data folder, never over the network; the
+        // component asks for the modules it listens to only when the start-up initialises it.
+        factory.Register<IAnalytics>(() => services.Launch.NoAnalytics
+            ? new Analytics()
+            : new Analytics(() => new AttributionApi(
+                new AnalyticsLogService(services.DataFolder),
+                Root.ConfigManager,
+                Root.ProfileManager,
+                Root.World,
+                Root.InAppPurchaseManager,
+                services.Device)));
 
         // The one manager the composition root also reads (for the script's world taps).
         factory.Register<IConfigManager>(() => services.ConfigManager);
@@ -79,8 +68,28 @@ internal static partial class ModuleRegistrations
             return new NotificationsController(desktop, services.DeviceClock);
         });
 
-        // A desktop build has no store to buy from.
-        factory.Register<IInAppPurchaseManager>(() => new UninitializedInAppPurchaseManager());
+        // A desktop build buys from the test store: its own ledger in the data folder, prices in
+        // the test currency, and a dialog that says no money is charged.
+        factory.Register<IInAppPurchaseManager>(() =>
+        {
+            var dialog = new TestPurchaseDialog(services.Host.Ui, static () => Root.LocalizationManager, ProductName);
+            var store = new DesktopTestStore(services.DataFolder, Path.Combine(services.ConfigManager.Content.RootFolder, TestStoreProductsFile), dialog);
+            services.Host.Loop.Add(store);
+            services.Application.Quitting += store.Dispose;
+
+            // As a phone's store does when the game comes back: a purchase left unconfirmed
+            // (goods that found no room, say) is offered again without waiting for a restart.
+            services.Application.PauseChanged += paused =>
+            {
+                if (!paused)
+                {
+                    store.OfferUnconfirmedAgain();
+                }
+            };
+            var purchases = new InAppPurchaseManager(store, DropAroundAvatar);
+            services.Host.Loop.Add(purchases);
+            return purchases;
+        });
     }
 
     private static void RegisterState(Factory factory, GameServices services)
@@ -139,7 +148,13 @@ internal static partial class ModuleRegistrations
         factory.Register<IScenario>(() => new Scenario(services.Application));
     }
 
-    /// <summary>The modules that nothing registered; the start-up cannot run while any is missing.</summary>
-    public static IReadOnlyList<string> Missing(Factory factory) =>
-        [.. modules.Where(m => !m.IsRegistered(factory)).Select(m => m.Module.Name)];
+    private static string ProductName(string productId) =>
+        new InAppCatalog(Root.ConfigManager).TryGetLot(productId, out var lot) ? Root.LocalizationManager.GetNameForLink(lot) : productId;
+
+    // Goods of a purchase that do not fit land around the avatar, as those of every other purchase.
+    private static void DropAroundAvatar(ItemStates excess)
+    {
+        var position = Root.ConfigManager.GameSettings.world.ViewToWorldObjectPosition(Root.ViewsManager.PlayerView.CurrentPosition.Value);
+        Root.World.DropAroundCenter(position, position, excess, droppedByUser: true);
+    }
 }

@@ -1,5 +1,6 @@
 using Orvandel.Automation;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
 using Orvandel.Measurements;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;
@@ -15,6 +16,11 @@ internal static class Program
             return ContentCheckCommand.Run(checkArgs, Console.Out);
         }
 
+        if (args is [IslandGeneratorCommand.Name, .. var islandArgs])
+        {
+            return IslandGeneratorCommand.Run(islandArgs, Console.Out, Console.Error);
+        }
+
         LaunchOptions options;
         try
         {
@@ -24,6 +30,12 @@ internal static class Program
         {
             Console.Error.WriteLine(exception.Message);
             Console.Error.WriteLine(LaunchOptions.Usage);
+            return ExitCodes.BadCommandLine;
+        }
+
+        if (options.MapId is { } mapId && !new PackagedContent(PackagedContent.DefaultRootFolder).ListRecordIds(nameof(Map)).Contains(mapId, StringComparer.Ordinal))
+        {
+            Console.Error.WriteLine($"--map: the package has no map '{mapId}'.");
             return ExitCodes.BadCommandLine;
         }
 
@@ -40,7 +52,7 @@ internal static class Program
         }
         catch (DataFolderUnusableException exception)
         {
-            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(GameDataFolder.UnusableMessage(exception));
             return ExitCodes.For(exception.Problem);
         }
 
@@ -57,12 +69,12 @@ internal static class Program
         }
         catch (DataFolderInUseException exception)
         {
-            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(GameDataFolder.InUseMessage(exception.Folder));
             return ExitCodes.DataFolderInUse;
         }
         catch (DataFolderUnusableException exception)
         {
-            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(GameDataFolder.UnusableMessage(exception));
             return ExitCodes.For(exception.Problem);
         }
 

@@ -1,4 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
@@ -66,6 +68,7 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
         }
 
         pendingShots.Add(SceneObject.Scene.Time.Time + delay);
+        Wake();
     }
 
     /// <summary>A loop, replacing the one this trigger already plays.</summary>
@@ -94,10 +97,18 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
         }
     }
 
+    /// <summary>Whether the trigger has frame work of its own besides its delayed shots; without it, it sleeps while none are pending.</summary>
+    protected virtual bool HasFrameWork => false;
+
     public virtual void Update()
     {
         if (pendingShots.Count == 0)
         {
+            if (!HasFrameWork)
+            {
+                Sleep();
+            }
+
             return;
         }
 

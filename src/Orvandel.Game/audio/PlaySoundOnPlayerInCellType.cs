@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Audio;
@@ -22,6 +22,8 @@ public sealed class PlaySoundOnPlayerInCellType : PlaySoundBase
     public CellType cellTypesToPlaySound { get; init; }
 
     public override SoundType Type => SoundType.Environment;
+
+    protected override bool HasFrameWork => true;
 
     public override void Update()
     {

@@ -44,7 +44,7 @@ public sealed class StartupSequence : IFrameUpdatable
             Failure = exception;
 
             // A failure that explains itself needs no trace; any other keeps it for the bug report.
-            var explained = exception is Data.ContentException or Platform.Storage.StoreUnavailableException or Platform.Storage.DataFolderUnusableException;
+            var explained = exception is Orvandel.Game.Data.Config.ContentException or Platform.Storage.StoreUnavailableException or Platform.Storage.DataFolderUnusableException;
             Log.Error($"The game cannot start: {exception.Message}", explained ? null : exception);
             root.Application.Quit();
         }

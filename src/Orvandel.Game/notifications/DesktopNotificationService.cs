@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Json;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;
@@ -163,11 +163,13 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
             return;
         }
 
-        var due = DueIndices(UnixNow());
-        if (due.Count == 0)
+        var now = UnixNow();
+        if (!AnyDue(entries, now))
         {
             return;
         }
+
+        var due = DueIndices(now);
 
         var received = new List<ReceivedNotification>();
         foreach (var index in due)
@@ -190,6 +192,20 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
         {
             OnNotificationReceived(notification);
         }
+    }
+
+    // The check of every frame, without the list that delivering needs.
+    private static bool AnyDue(List<DesktopNotificationRecords.Entry> entries, long now)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].status == ScheduledNotificationStatus.Scheduled && entries[i].fireTime <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private List<int> DueIndices(long now)

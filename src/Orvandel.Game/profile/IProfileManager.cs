@@ -1,7 +1,10 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 
 namespace Orvandel.Game.Profile;
 
@@ -17,6 +20,11 @@ public interface IProfileManager
     IProfileManagerExperience Experience { get; }
 
     IProfileManagerItems Items { get; }
+
+    IProfileManagerQuests Quests { get; }
+
+    /// <summary>What the windows tell when the player has looked at the quests.</summary>
+    IProfileManagerISawThisListener ISawThisListener { get; }
 
     /// <summary>The game clock: whole Unix seconds of the device's UTC time plus the stored offset.</summary>
     IStatefulEvent<long> Time { get; }

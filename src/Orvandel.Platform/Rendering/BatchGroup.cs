@@ -1,4 +1,5 @@
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Rendering.Meshes;
 
 namespace Orvandel.Platform.Rendering;
 
@@ -31,6 +32,10 @@ internal sealed class BatchGroup
 
     public IEnumerable<RenderBatch> Batches => batches.Take(used);
 
+    public int BatchCount => used;
+
+    public RenderBatch BatchAt(int index) => batches[index];
+
     public void Rebuild(long signature, in Lighting lighting)
     {
         Signature = signature;
@@ -55,7 +60,7 @@ internal sealed class BatchGroup
                 current = NextBatch();
             }
 
-            BatchWriter.AppendMesh(current, mesh, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit);
+            BatchWriter.AppendMesh(current, mesh, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit, renderer.Sway);
         }
     }
 

@@ -21,7 +21,7 @@ public sealed class DataFolderUnusableException : Exception
     }
 
     public DataFolderUnusableException(string folder, DataFolderProblem problem, string reason, Exception? cause = null)
-        : base($"The data folder {folder} cannot be used: {reason}. Start the game with {DataFolder.CommandLineOption} and a folder you can write to.", cause)
+        : base($"The data folder {folder} cannot be used: {reason}.", cause)
     {
         Folder = folder;
         Problem = problem;

@@ -1,22 +1,40 @@
-using Orvandel.Game.AnalyticsEvents;
+using Orvandel.Game.Analytics;
 using Orvandel.Game.Audio;
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Camera;
 using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Localization;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.Options;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
-using Orvandel.Game.UI;
+using Orvandel.Game.UI.Overlay;
+using Orvandel.Game.UI.Splash;
+using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Scene;
+using Orvandel.TestSupport.Persistence;
 
 namespace Orvandel.Game.Tests.Core;
 
@@ -59,7 +77,7 @@ internal sealed partial class StandInModules
         factory.Register<IVibrator>(() => new VibratorStandIn(this));
         factory.Register<IViewsManager>(() => new ViewsStandIn(this));
         factory.Register<IWindows>(() => new WindowsStandIn(this));
-        factory.Register<IWorld>(() => new WorldStandIn(this));
+        factory.Register<IWorld>(() => new RecordingWorld(this));
         return factory;
     }
 
@@ -123,6 +141,8 @@ internal sealed partial class StandInModules
         public void Init() => Initialised();
 
         public ICacheStorage<T>? GetCacheStorage<T>(bool rememberBetweenSessions) => null;
+
+        public void WritePendingTogether() => throw new NotSupportedException("The stand-in cache writes nothing.");
 
         public void AddRecords(System.Text.Json.Serialization.JsonSerializerContext context)
         {
@@ -250,11 +270,11 @@ internal sealed partial class StandInModules
 
     private sealed class OptionsStandIn(StandInModules o) : StandIn(o, "OptionsManager"), IOptionsManager
     {
-        public IStatefulEvent<Language> Language { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Language.English);
+        public IStatefulEvent<Language> Language { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Language.English);
 
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+        public IStatefulEvent<Orvandel.Game.Data.Enums.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Boolean.Yes);
 
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+        public IStatefulEvent<Orvandel.Game.Data.Enums.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Boolean.Yes);
 
         public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
 
@@ -268,11 +288,11 @@ internal sealed partial class StandInModules
         {
         }
 
-        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value)
+        public void SetTapControlEnabled(Orvandel.Game.Data.Enums.Boolean value)
         {
         }
 
-        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value)
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Enums.Boolean value)
         {
         }
 
@@ -305,6 +325,10 @@ internal sealed partial class StandInModules
         public IProfileManagerExperience Experience => profile.Experience;
 
         public IProfileManagerItems Items => profile.Items;
+
+        public IProfileManagerQuests Quests => profile.Quests;
+
+        public IProfileManagerISawThisListener ISawThisListener => profile.ISawThisListener;
 
         public IStatefulEvent<long> Time => profile.Time;
 
@@ -347,6 +371,10 @@ internal sealed partial class StandInModules
         public IStatefulEvent<OperationTarget> CurrentOperationTarget { get; } = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
 
         public void StartOperation() => throw new NotSupportedException("the start-up tests never start operations");
+
+        public void CompleteQuest(string questId) => throw new NotSupportedException("the start-up tests never claim quests");
+
+        public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
 
@@ -472,14 +500,20 @@ internal sealed partial class StandInModules
         public void ShowHud() => Owner.Events.Add($"ShowHud@{Owner.FrameIndex}");
     }
 
-    private sealed partial class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
+    /// <summary>The shared empty world, noting its making and initialising like the other stand-ins.</summary>
+    private sealed class RecordingWorld : WorldStandIn
     {
-        public event Action OnUpdated = () => { };
+        private readonly StandInModules owner;
 
-        public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) => Initialised();
+        public RecordingWorld(StandInModules owner)
+        {
+            this.owner = owner;
+            owner.Events.Add("new World");
+        }
 
-        public GameStateWorld GetGameState() => default;
+        public override void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) =>
+            owner.Events.Add("init World");
 
-        public void ApplyGameState(GameStateWorld gameState) => OnUpdated();
+        public override void ApplyGameState(GameStateWorld gameState) => Change(gameState);
     }
 }

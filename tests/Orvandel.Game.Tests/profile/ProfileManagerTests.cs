@@ -1,9 +1,17 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
 using Orvandel.Platform.Device;
 using Xunit;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 using static Orvandel.Game.Tests.Profile.ProfileFixture;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Tests.Profile;
 
@@ -161,8 +169,19 @@ public sealed class ProfileManagerTests
         Assert.NotSame(first.questGeneration.questGenerators, second.questGeneration.questGenerators);
     }
 
-    private static ProfileManager Make(ManualDeviceClock clock) =>
-        ProfileFixture.Profile(Config(player: new GameSettings.Player { skills = new GameSettings.Player.Skills { experiencePerOperation = 1, maxExperience = 10 } }), clock);
+    private static ProfileManager Make(ManualDeviceClock clock)
+    {
+        var quests = new GameSettings.Quests
+        {
+            generalQuests = [new LinkToQuestStatic("first")],
+            questGeneration = new GameSettings.Quests.QuestGeneration { questGenerators = [new LinkToQuestGenerator("daily"), new LinkToQuestGenerator("dealer")] },
+        };
+        var config = Config(player: new GameSettings.Player { skills = new GameSettings.Player.Skills { experiencePerOperation = 1, maxExperience = 10 } }, quests: quests)
+            .WithQuest("first", new QuestStatic.Data { task = new QuestTask { type = QuestTask.Type.PickUp, pickUp = new() { targetItem = Link("wood"), count = 5 } } })
+            .WithGenerator("daily", new QuestGenerator.Data { questType = Quest.QuestType.Daily, generateCount = 1 })
+            .WithGenerator("dealer", new QuestGenerator.Data { questType = Quest.QuestType.Exchange, generateCount = 1 });
+        return ProfileFixture.Profile(config, clock);
+    }
 
     private static GameStatePlayer FullState() => new()
     {
@@ -189,7 +208,7 @@ public sealed class ProfileManagerTests
             new()
             {
                 questType = Quest.QuestType.General,
-                quests = [new QuestState { started = true, progress = 2, quest = new Quest { questId = "5b1f0c3e-8d2a-4a8e-9b7c-0e6f1a2b3c4d", questType = Quest.QuestType.General, reward = Cost.FromItem(Link("coin"), 5) } }],
+                quests = [new QuestState { started = true, progress = 2, quest = new Quest { linkToQuestStatic = new LinkToQuestStatic("first"), questId = "5b1f0c3e-8d2a-4a8e-9b7c-0e6f1a2b3c4d", questType = Quest.QuestType.General, reward = Cost.FromItem(Link("coin"), 5) } }],
             },
         ],
         dynamicQuestGroups = [new() { linkToQuestGenerator = new LinkToQuestGenerator("dealer"), quests = [] }],
@@ -197,7 +216,8 @@ public sealed class ProfileManagerTests
         {
             questGenerators =
             [
-                new() { linkToQuestGenerator = new LinkToQuestGenerator("daily"), generationEnabled = true, nextGenerationTime = 1704153600, firstGeneratedQuestsNextIndex = 3 },
+                new() { linkToQuestGenerator = new LinkToQuestGenerator("daily"), generationEnabled = true, questsCompleteTimeExceeded = true, nextGenerationTime = 1704153600, firstGeneratedQuestsNextIndex = 3 },
+                new() { linkToQuestGenerator = new LinkToQuestGenerator("dealer"), nextGenerationTime = 1704067203 },
             ],
         },
         shopLotsUnlockTime = [new() { linkToShopLot = new LinkToShopLot("kit"), timeUnlock = 1704070000 }],

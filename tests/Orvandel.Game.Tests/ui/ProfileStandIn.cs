@@ -1,8 +1,14 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 
 namespace Orvandel.Game.Tests.UI;
 
@@ -44,6 +50,10 @@ internal sealed class ProfileStandIn : IProfileManager, IProfileManagerExperienc
     public IProfileManagerExperience Experience => this;
 
     public IProfileManagerItems Items => this;
+
+    public IProfileManagerQuests Quests => throw Unused();
+
+    public IProfileManagerISawThisListener ISawThisListener => throw Unused();
 
     public IStatefulEvent<long> Time => Clock;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Orvandel.Game.Data.Content;
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// Checks a downloaded document before it replaces anything: the settings the game cannot run

@@ -1,6 +1,9 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// The single source of game rules at run time. Packaged records are always there; when the
@@ -107,6 +110,13 @@ public sealed partial class ConfigManager : IConfigManager
     {
         var packaged = content.ReadGameSettings();
         packaged.data = GameSettingsSanitizer.Sanitize(packaged.data, null, PackagedContent.GameSettingsFile);
+        if (options.MapOverride is { Length: > 0 } mapId)
+        {
+            var world = packaged.data.world;
+            world.map = new LinkToMap(mapId);
+            packaged.data = packaged.data with { world = world };
+        }
+
         return new PackagedSettings(
             packaged,
             options.CloudConfigUrlMask is not null || packaged.useCloudConfigInPlayer,

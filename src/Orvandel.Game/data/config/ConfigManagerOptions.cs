@@ -1,7 +1,7 @@
 using Orvandel.Game.Core;
 using Orvandel.Platform.Web;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>What the composition root hands the configuration manager.</summary>
 public sealed record ConfigManagerOptions
@@ -42,6 +42,12 @@ public sealed record ConfigManagerOptions
 
         return null;
     }
+
+    /// <summary>
+    /// The id of a packaged map that new games start on instead of the configured one (for example
+    /// from --map); games already saved keep the island they were saved on.
+    /// </summary>
+    public string? MapOverride { get; init; }
 
     /// <summary>Polls the download's progress; the running <see cref="Core.Timers"/> when not given.</summary>
     public ITimers? Timers { get; init; }

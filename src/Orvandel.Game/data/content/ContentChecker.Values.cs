@@ -1,4 +1,7 @@
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
 
 namespace Orvandel.Game.Data.Content;
 

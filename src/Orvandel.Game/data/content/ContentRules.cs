@@ -1,4 +1,9 @@
 using System.Globalization;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
 
 namespace Orvandel.Game.Data.Content;
 

@@ -41,7 +41,7 @@ internal static class GameSession
 
         var timers = new Timers(host.Time);
         host.Loop.Add(timers);
-        using var web = new HttpWebClient();
+        using var web = new HttpWebClient(new WebClientSettings { AllowedRedirectHosts = options.ConfigRedirectHosts });
         host.Loop.Add(new EveryFrame(web.Update));
         var device = Device.ForThisMachine(store);
         using var audio = new AudioSystem(surface.OpenAudio(), Game.Audio.AudioManager.CreateMixer(), host.Time);

@@ -8,6 +8,7 @@ internal sealed record LaunchOptions
         Usage: Orvandel [options]
           --data-dir DIR       where saves and the log live
           --config-url MASK    download the configuration from MASK ({0} is the file name)
+          --config-redirect-host HOST  let that download be redirected to HOST (repeatable)
           --headless           run without a window
           --script FILE        play a script of taps, keys and waits
           --frame-stats FILE   write every frame's time in milliseconds when the game ends
@@ -24,6 +25,9 @@ internal sealed record LaunchOptions
     public string? DataFolder { get; init; }
 
     public string? ConfigUrlMask { get; init; }
+
+    /// <summary>Hosts besides the configuration address's own that its download may be redirected to.</summary>
+    public IReadOnlyList<string> ConfigRedirectHosts { get; init; } = [];
 
     /// <summary>No window: frames of 1/60 s of game time, run as fast as the machine goes.</summary>
     public bool Headless { get; init; }
@@ -71,6 +75,11 @@ internal sealed record LaunchOptions
                 return args[++index];
             }
 
+            string Host(string value) =>
+                Uri.CheckHostName(value) is UriHostNameType.Dns or UriHostNameType.IPv4 or UriHostNameType.IPv6
+                    ? value
+                    : throw new ArgumentException($"{name} needs a host name, not '{value}'.");
+
             int Count()
             {
                 var text = Value();
@@ -92,6 +101,7 @@ internal sealed record LaunchOptions
             {
                 GameDataFolder.CommandLineOption => options with { DataFolder = Value() },
                 "--config-url" => options with { ConfigUrlMask = Value() },
+                "--config-redirect-host" => options with { ConfigRedirectHosts = [.. options.ConfigRedirectHosts, Host(Value())] },
                 "--headless" => options with { Headless = true },
                 "--script" => options with { ScriptPath = Value() },
                 "--frame-stats" => options with { FrameStatsPath = Value() },

@@ -60,6 +60,22 @@ public sealed class ConfigurationFaultTests : IDisposable
         Assert.Equal(1, after.ToolUsages("axe"));
     }
 
+    [Theory]
+    [InlineData(new string[0], "'localhost' is another host, and it is not one allowed")]
+    [InlineData(new[] { "--config-redirect-host", "localhost" }, "more than 5 redirects")]
+    public void A_redirect_to_another_host_is_followed_only_when_the_command_line_allows_that_host(string[] allow, string reason)
+    {
+        var data = folder.File("data");
+        server.Start(); // the port has to be known for the address that leads back here
+        Serve("302 Found", $"Location: http://localhost:{Port}/again\r\n", "");
+
+        using var game = GameProcess.Start(["--headless", "--data-dir", data, "--config-url", $"http://127.0.0.1:{Port}/{{0}}.json", .. allow]);
+        Assert.True(game.WaitForOutput(failedLoad, TimeSpan.FromSeconds(30)), $"no failed load was reported:\n{game.Output}");
+        Signal("TERM", game.Id);
+        game.WaitForExit(timeout);
+        Assert.True(game.Output.Contains(reason, StringComparison.Ordinal), game.Output);
+    }
+
     private int Port => ((IPEndPoint)server.LocalEndpoint).Port;
 
     private static string PersistenceJsonText(StoredGame stored) => Game.Persistence.PersistenceJson.Records.Serialize(stored.State.player);

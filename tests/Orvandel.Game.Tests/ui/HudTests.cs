@@ -53,15 +53,19 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData(PointerButton.Left)]
-    [InlineData(PointerButton.Right)]
-    [InlineData(PointerButton.Middle)]
-    public void Dragging_the_free_screen_with_any_button_grabs_pans_and_releases_the_camera(PointerButton button)
+    [InlineData(PointerButton.Left, 700f)]
+    [InlineData(PointerButton.Right, 700f)]
+    [InlineData(PointerButton.Middle, 700f)]
+    [InlineData(PointerButton.Right, 200f)]
+    [InlineData(PointerButton.Middle, 200f)]
+    public void Dragging_the_free_screen_with_any_button_grabs_pans_and_releases_the_camera(PointerButton button, float x)
     {
+        // x = 200 starts in the joystick's corner, which only the left button steers from.
         using var rig = new UiRig();
         rig.Show<Hud>();
 
-        rig.Host.Drag(new Vector2(700f, 300f), new Vector2(700f, 660f), frames: 6, button);
+        rig.Host.Drag(new Vector2(x, 150f), new Vector2(x, 510f), frames: 6, button);
+        Assert.All(rig.MoveCommands, command => Assert.Equal(Vector2.Zero, command));
 
         Assert.Equal("grab", rig.Camera.Calls[0]);
         Assert.Equal("release", rig.Camera.Calls[^1]);
@@ -70,14 +74,16 @@ public sealed class HudTests
         Assert.Empty(rig.Travels);
     }
 
-    [Fact]
-    public void The_wheel_pans_the_camera()
+    [Theory]
+    [InlineData(700f)]
+    [InlineData(200f)]
+    public void The_wheel_pans_the_camera(float x)
     {
         using var rig = new UiRig();
         rig.Show<Hud>();
         var hud = rig.Window<Hud>();
 
-        rig.Host.Scroll(700f, 300f, wheelY: 2f);
+        rig.Host.Scroll(x, 200f, wheelY: 2f);
         rig.Host.Step();
 
         Assert.Equal(new Vector2(0f, 2f * hud.mouseScrollSensitivity), rig.Camera.Panned);

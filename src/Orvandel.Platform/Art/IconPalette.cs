@@ -16,6 +16,7 @@ public sealed record IconPalette(ColorRgba Main, ColorRgba Dark, ColorRgba Light
         ItemIconKind.Axe => new(new ColorRgba(176, 184, 194), new ColorRgba(70, 60, 56), new ColorRgba(150, 100, 58)),
         ItemIconKind.Pickaxe => new(new ColorRgba(150, 158, 170), new ColorRgba(66, 58, 54), new ColorRgba(150, 100, 58)),
         ItemIconKind.RecipeScroll => new(new ColorRgba(240, 222, 180), new ColorRgba(130, 96, 60), new ColorRgba(196, 70, 56)),
+        ItemIconKind.Basket => new(new ColorRgba(206, 150, 82), new ColorRgba(96, 60, 30), new ColorRgba(238, 200, 136)),
         _ => new(new ColorRgba(255, 206, 60), new ColorRgba(170, 110, 20), new ColorRgba(255, 244, 180)),
     };
 }

@@ -2,6 +2,8 @@ using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Popups;
+using Orvandel.Platform.UI;
 
 namespace Orvandel;
 
@@ -36,12 +38,23 @@ internal static partial class ModuleRegistrations
         // The templates are built when a window first opens, so the modules they drive are asked
         // for then, not while the stack itself is being made.
         resources.Add(folder + "/" + nameof(Hud), new UiTemplate(parent => HudTemplate.Create(context, HudServices())(parent)));
-        resources.Add(folder + "/" + UIManager.DefaultWindowOverlayTemplate, new UiTemplate(parent => WindowOverlayTemplate.Create(
-            context,
-            Root.ConfigManager,
-            Root.LocalizationManager,
-            HeldAmount,
-            showOptions: null)(parent)));
+        resources.Add(folder + "/" + UIManager.DefaultWindowOverlayTemplate, new UiTemplate(parent =>
+        {
+            var overlay = WindowOverlayTemplate.Create(
+                context,
+                Root.ConfigManager,
+                Root.LocalizationManager,
+                HeldAmount,
+                showOptions: null)(parent);
+
+            // The popups float above every window, so they live on the overlay's layer.
+            if (overlay.GetComponent<RectTransform>() is { } rect)
+            {
+                PopupTemplate.CreateLayer(rect, Root.ConfigManager, services.Random);
+            }
+
+            return overlay;
+        }));
         return resources;
     }
 

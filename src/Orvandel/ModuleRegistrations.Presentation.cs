@@ -5,7 +5,9 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Player;
 using Orvandel.Game.Scenarios;
+using Orvandel.Game.UI.Popups;
 using Orvandel.Game.Views;
+using Orvandel.Platform.Scene;
 
 namespace Orvandel;
 
@@ -59,6 +61,10 @@ internal static partial class ModuleRegistrations
         var objectSounds = IslandSounds.ObjectSounds(audio, services.Random);
         IslandSounds.AttachToAvatar(avatar, audio, services.Random, new GroundUnder(world, Root.ConfigManager));
         IslandSounds.StartMusic(services.Host.Scene, audio, services.Random);
+        services.Host.Scene.CreateObject("Profile popups").AddComponent<ProfilePopups>().Connect(
+            static () => (Root.UIManager.WindowOverlay as Component)?.SceneObject.GetComponentInChildren<PopupsManager>(),
+            Root.ProfileManager.Items,
+            world);
         views.CreateWorldViews(world, new ViewDependencies
         {
             Camera = (IPresentationCamera)Root.CameraController.Mover,

@@ -21,6 +21,8 @@ internal sealed class RaylibInput : IRawInput
 
     public Vector2 WheelDelta => RaylibApi.GetMouseWheelMoveV();
 
+    public bool WasButtonClickedWithinFrame(PointerButton button) => false;
+
     public bool IsButtonDown(PointerButton button) => RaylibApi.IsMouseButtonDown(button switch
     {
         PointerButton.Right => MouseButton.Right,

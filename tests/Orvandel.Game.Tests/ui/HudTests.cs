@@ -26,6 +26,26 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void A_tap_whose_press_and_release_arrive_in_the_same_frame_counts_like_any_other()
+    {
+        // As touchpads and remote desktops send clicks: down and up between two frames.
+        using var rig = new UiRig();
+        rig.Targets[new GridPosition(6, 4)] = OperationType.Chopping;
+        rig.Show<Hud>();
+
+        rig.Host.Press(640f, 400f);
+        rig.Host.Release();
+        rig.Host.Step();
+        rig.Host.Press(900f, 300f);
+        rig.Host.Release();
+        rig.Host.Step();
+
+        Assert.Equal(["Chopping at (6, 4)"], rig.Scenario.Started);
+        Assert.Equal([new Vector3(9f, 0f, 3f)], rig.Travels);
+        Assert.Empty(rig.Camera.Calls);
+    }
+
+    [Fact]
     public void With_tap_control_off_a_tap_does_nothing_but_the_action_button_still_works()
     {
         using var rig = new UiRig();

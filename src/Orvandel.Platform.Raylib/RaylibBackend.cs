@@ -64,6 +64,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         fonts = fontsLoading.Finish();
+        input.RawButtons = X11.X11RawButtons.TryOpen();
         world = new WorldPass(textures);
         ui = new UiPass(textures, fonts);
         lastTime = RaylibApi.GetTime();
@@ -116,6 +117,7 @@ public sealed class RaylibBackend : IBackend
             return false;
         }
 
+        input.BeginFrame();
         if (RaylibApi.IsKeyPressed(KeyboardKey.F11))
         {
             RaylibApi.ToggleBorderlessWindowed();
@@ -177,6 +179,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         disposed = true;
+        input.RawButtons?.Dispose();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

@@ -80,6 +80,13 @@ public sealed class RaylibBackend : IBackend
 
     public event Action? QuitRequested;
 
+    /// <summary>
+    /// Where the display can fail under the window (X11), runs the handler with the reason and
+    /// then ends the process with <paramref name="exitCode"/>: the window cannot be drawn again.
+    /// The handler must not touch the window. False where no such failure can be caught.
+    /// </summary>
+    public static bool OnDisplayFailure(Action<string> handler, int exitCode) => X11.X11ErrorTrap.Install(handler, exitCode);
+
     /// <summary>Costs of the last presented frame.</summary>
     public FrameStatistics LastFrame { get; private set; }
 

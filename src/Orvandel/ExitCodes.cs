@@ -9,4 +9,5 @@ internal static class ExitCodes
     public const int DataFolderInUse = 3;
     public const int NoWindow = 4;
     public const int BadContent = 5;
+    public const int DisplayLost = 6;
 }

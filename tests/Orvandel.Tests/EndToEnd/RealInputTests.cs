@@ -39,6 +39,27 @@ public sealed partial class RealInputTests : IDisposable
         Assert.Equal(1, StoredGame.Read(data).ToolUsages("axe"));
     }
 
+    [SkippableFact]
+    public void A_window_destroyed_from_outside_ends_the_game_with_what_was_waiting_to_be_saved_written()
+    {
+        Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
+        Skip.IfNot(Tool("xdotool", "version", out _), "xdotool is not installed: it destroys the window as a failing display does.");
+        var data = folder.File("data");
+        var script = folder.WriteFile("play.txt", "wait 60\nquit\n");
+        using var game = GameProcess.Start(["--data-dir", data, "--script", script]);
+        Assert.True(game.WaitForOutput("The island is shown", timeout), game.Output);
+        Assert.True(Tool("xdotool", "search --sync --name ^Orvandel$", out var windows), windows);
+
+        // The new game was handed to its store when the island appeared; its debounced write is
+        // seconds away when the window goes.
+        Assert.True(Tool("xdotool", "sleep 0.5 windowclose " + windows.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0], out var closed), closed);
+        game.WaitForExit(timeout);
+
+        Assert.Equal(6, game.ExitCode);
+        Assert.Contains("The display failed", game.Output, StringComparison.Ordinal);
+        Assert.Equal("orvandel_island", StoredGame.Read(data).MapId);
+    }
+
     private (int X, int Y) WhereTheOakIsDrawn()
     {
         var script = folder.WriteFile("look.txt", "wait 0.5\ntap-world 7 20\nquit\n");

@@ -69,15 +69,15 @@ internal sealed record LaunchOptions
                 return value;
             }
 
-            if (name.StartsWith(Platform.Storage.DataFolder.CommandLineOption + "=", StringComparison.Ordinal))
+            if (name.StartsWith(GameDataFolder.CommandLineOption + "=", StringComparison.Ordinal))
             {
-                options = options with { DataFolder = name[(Platform.Storage.DataFolder.CommandLineOption.Length + 1)..] };
+                options = options with { DataFolder = name[(GameDataFolder.CommandLineOption.Length + 1)..] };
                 continue;
             }
 
             options = name switch
             {
-                Platform.Storage.DataFolder.CommandLineOption => options with { DataFolder = Value() },
+                GameDataFolder.CommandLineOption => options with { DataFolder = Value() },
                 "--config-url" => options with { ConfigUrlMask = Value() },
                 "--headless" => options with { Headless = true },
                 "--script" => options with { ScriptPath = Value() },
@@ -101,5 +101,5 @@ internal sealed record LaunchOptions
 
     /// <summary>The data folder the options name, else the one the environment gives.</summary>
     public string ResolveDataFolder() =>
-        Platform.Storage.DataFolder.Resolve(DataFolder is null ? [] : [Platform.Storage.DataFolder.CommandLineOption, DataFolder]);
+        Platform.Storage.DataFolder.Resolve(GameDataFolder.Names, DataFolder is null ? [] : [GameDataFolder.CommandLineOption, DataFolder]);
 }

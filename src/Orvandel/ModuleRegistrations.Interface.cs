@@ -1,8 +1,14 @@
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Overlay;
 using Orvandel.Game.UI.Popups;
+using Orvandel.Game.UI.Splash;
+using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Platform.UI;
 
 namespace Orvandel;
@@ -35,9 +41,7 @@ internal static partial class ModuleRegistrations
         var resources = new UiResources()
             .Add(folder + "/" + nameof(WindowsSettings), config.Content.ReadWindowsSettings());
 
-        // The templates are built when a window first opens, so the modules they drive are asked
-        // for then, not while the stack itself is being made.
-        resources.Add(folder + "/" + nameof(Hud), new UiTemplate(parent => HudTemplate.Create(context, HudServices())(parent)));
+        WindowRoster.AddTemplates(resources, folder, context);
         resources.Add(folder + "/" + UIManager.DefaultWindowOverlayTemplate, new UiTemplate(parent =>
         {
             var overlay = WindowOverlayTemplate.Create(
@@ -64,17 +68,4 @@ internal static partial class ModuleRegistrations
         var items = Root.ProfileManager.Items;
         return items.GetCountByItem(link) + items.GetInventory(InventoryType.Currencies).GetCountByItem(link);
     }
-
-    private static HudServices HudServices() => new()
-    {
-        Scenario = Root.Scenario,
-        Camera = Root.CameraController,
-        Profile = Root.ProfileManager,
-        Options = Root.OptionsManager,
-        Config = Root.ConfigManager,
-        Localization = Root.LocalizationManager,
-        GetOperationTarget = static position => Root.World.GetOperationTarget(position),
-        SetMoveCommand = static direction => Root.ViewsManager.PlayerView.SetMoveCommand(direction),
-        Travel = static viewPosition => Root.ViewsManager.PlayerView.Travel(viewPosition),
-    };
 }

@@ -1,12 +1,13 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
+using Orvandel.TestSupport.World;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 /// <summary>The shipped island's regrowth, played on the clock as the game plays it.</summary>
 public sealed class ShippedRegrowthTests
@@ -23,7 +24,7 @@ public sealed class ShippedRegrowthTests
     public void A_cleared_start_island_has_trees_and_a_rock_again_within_five_minutes(int seed)
     {
         var clock = StatefulEventInt.Create(WorldFixture.DeviceUnixNow);
-        var world = new World(new ManualDeviceClock(WorldFixture.DeviceNow), new SeededRandom(seed));
+        var world = new Orvandel.Game.World.World(new ManualDeviceClock(WorldFixture.DeviceNow), new SeededRandom(seed));
         world.Init(ShippedWorld.Config, new RecordingNotifications(), clock);
         world.ApplyGameState(new GameStateWorld());
         var kept = world.GetAllWorldObjects().Where(o => !(OnStartIsland(o.position) && IsNature(o))).ToArray();
@@ -54,7 +55,7 @@ public sealed class ShippedRegrowthTests
     private static bool IsNature(WorldObjectState state) =>
         state.linkToWorldObject.LinkedObjectId is "tree_oak" or "tree_pine" or "rock" or "bush" or "stump";
 
-    private static int CountOnStartIsland(World world, params string[] ids) =>
+    private static int CountOnStartIsland(Orvandel.Game.World.World world, params string[] ids) =>
         world.GetAllWorldObjects().Count(o => OnStartIsland(o.position) && ids.Contains(o.linkToWorldObject.LinkedObjectId));
 
     private sealed class SeededRandom(int seed) : IRandom

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Game.Data;
+using Orvandel.Game.UI.Icons;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.UI;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;

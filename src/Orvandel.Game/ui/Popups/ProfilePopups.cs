@@ -1,6 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.UI.Popups;

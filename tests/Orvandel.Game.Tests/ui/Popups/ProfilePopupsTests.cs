@@ -1,8 +1,9 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Tests.Scenarios;
-using Orvandel.Game.UI;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Tests.Scenario;
+using Orvandel.Game.UI.Icons;
 using Orvandel.Game.UI.Popups;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.UI;

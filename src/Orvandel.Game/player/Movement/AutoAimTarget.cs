@@ -1,0 +1,24 @@
+using System.Numerics;
+using Orvandel.Game.Core.Promises;
+
+namespace Orvandel.Game.Player.Movement;
+
+/// <summary>An automatic walk under way: the waypoints still ahead, the goal and the promise of arrival.</summary>
+internal sealed class AutoAimTarget(List<Vector3> path, ViewBox goalPosition, float positionIndent, float autoMoveSpeed)
+{
+    public List<Vector3> path { get; } = path;
+
+    public ViewBox goalPosition { get; } = goalPosition;
+
+    /// <summary>The distance to keep from the box.</summary>
+    public float positionIndent { get; } = positionIndent;
+
+    public float autoMoveSpeed { get; set; } = autoMoveSpeed;
+
+    public float? scheduledSmallStepLength { get; set; }
+
+    /// <summary>The ground the target covers, out to its tiles' edges, when the target is an object; none for a pile or a point.</summary>
+    public ViewBox? footprint { get; init; }
+
+    public Deferred promise { get; set; } = Deferred.GetFromPool();
+}

@@ -1,0 +1,9 @@
+namespace Orvandel.Game.UI.Windows;
+
+/// <summary>Opens the game's windows.</summary>
+public interface IWindows
+{
+    void Init();
+
+    void ShowHud();
+}

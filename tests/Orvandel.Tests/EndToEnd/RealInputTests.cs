@@ -7,8 +7,10 @@ namespace Orvandel.Tests.EndToEnd;
 
 /// <summary>
 /// The game in a real window, played with the X server's own input as a person's mouse sends it
-/// (xdotool), not through a script.
+/// (xdotool), not through a script. X input goes to whichever window lies on top, so these run
+/// while no other test has a window open on the display.
 /// </summary>
+[Collection(RealInputCollection.Name)]
 public sealed partial class RealInputTests : IDisposable
 {
     private static readonly bool hasDisplay = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -28,11 +30,10 @@ public sealed partial class RealInputTests : IDisposable
         var script = folder.WriteFile("wait.txt", "wait 8\nquit\n");
         using var game = GameProcess.Start(["--data-dir", data, "--script", script]);
         Assert.True(game.WaitForOutput("The island is shown", timeout), game.Output);
-        Assert.True(Tool("xdotool", "search --sync --name ^Orvandel$", out var windows), windows);
-        var window = windows.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        var window = WindowOf(game);
 
         // "click" sends the press and the release back to back, as touchpads do.
-        Assert.True(Tool("xdotool", FormattableString.Invariant($"mousemove --window {window} {x} {y} sleep 1.5 click 1"), out var clicked), clicked);
+        Assert.True(Tool("xdotool", FormattableString.Invariant($"windowraise {window} mousemove --window {window} {x} {y} sleep 1.5 click 1"), out var clicked), clicked);
         game.WaitForExit(timeout);
 
         Assert.True(game.ExitCode == 0, game.Output);
@@ -48,16 +49,23 @@ public sealed partial class RealInputTests : IDisposable
         var script = folder.WriteFile("play.txt", "wait 60\nquit\n");
         using var game = GameProcess.Start(["--data-dir", data, "--script", script]);
         Assert.True(game.WaitForOutput("The island is shown", timeout), game.Output);
-        Assert.True(Tool("xdotool", "search --sync --name ^Orvandel$", out var windows), windows);
+        var window = WindowOf(game);
 
         // The new game was handed to its store when the island appeared; its debounced write is
         // seconds away when the window goes.
-        Assert.True(Tool("xdotool", "sleep 0.5 windowclose " + windows.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0], out var closed), closed);
+        Assert.True(Tool("xdotool", "sleep 0.5 windowclose " + window, out var closed), closed);
         game.WaitForExit(timeout);
 
         Assert.Equal(6, game.ExitCode);
         Assert.Contains("The display failed", game.Output, StringComparison.Ordinal);
         Assert.Equal("orvandel_island", StoredGame.Read(data).MapId);
+    }
+
+    /// <summary>The game's own window, found by its process: never another run's.</summary>
+    private static string WindowOf(GameProcess game)
+    {
+        Assert.True(Tool("xdotool", FormattableString.Invariant($"search --sync --pid {game.Id} --name ^Orvandel$"), out var windows), windows);
+        return windows.Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
     }
 
     private (int X, int Y) WhereTheOakIsDrawn()

@@ -46,6 +46,10 @@ internal static partial class ModuleRegistrations
         factory.Register<IVibrator>(() => new VibrationManager(vibrationsPerEvent, new CameraShakeHaptics(static () => Root.CameraController)));
     }
 
+    // The overlay is made anew when the language changes; the popups are those of the current one.
+    private static PopupsManager? CurrentPopups() =>
+        (Root.UIManager.WindowOverlay as Component)?.SceneObject.GetComponentInChildren<PopupsManager>();
+
     /// <summary>
     /// Makes the world's views once the first game state is in: terrain, water, objects, piles
     /// and the highlight of the scenario's target, all following the world from then on; and
@@ -62,10 +66,9 @@ internal static partial class ModuleRegistrations
         var objectSounds = IslandSounds.ObjectSounds(audio, services.Random);
         IslandSounds.AttachToAvatar(avatar, audio, services.Random, new GroundUnder(world, Root.ConfigManager));
         IslandSounds.StartMusic(services.Host.Scene, audio, services.Random);
-        services.Host.Scene.CreateObject("Profile popups").AddComponent<ProfilePopups>().Connect(
-            static () => (Root.UIManager.WindowOverlay as Component)?.SceneObject.GetComponentInChildren<PopupsManager>(),
-            Root.ProfileManager.Items,
-            world);
+        var popupsHolder = services.Host.Scene.CreateObject("Profile popups");
+        popupsHolder.AddComponent<ProfilePopups>().Connect(CurrentPopups, Root.ProfileManager.Items, world);
+        popupsHolder.AddComponent<SkillExperiencePopups>().Connect(CurrentPopups, Root.ProfileManager, Root.LocalizationManager);
         views.CreateWorldViews(world, new ViewDependencies
         {
             Camera = (IPresentationCamera)Root.CameraController.Mover,

@@ -66,6 +66,7 @@ public sealed class Popup : Component, IFrameUpdatable
         if (messageText is { } text)
         {
             text.Text = message;
+            FitToText(rect, text, icon is not null);
         }
 
         Apply(0f);
@@ -99,6 +100,22 @@ public sealed class Popup : Component, IFrameUpdatable
         {
             group.Alpha = animationAlpha(progress);
         }
+    }
+
+    /// <summary>The pill grows with its text, which starts after the icon or, without one, at the left edge.</summary>
+    private static void FitToText(RectTransform rect, Label text, bool withIcon)
+    {
+        if (text.SceneObject.Parent?.GetComponent<RectTransform>() is not { } holder || rect.Canvas?.System.TextMeasurer is not { } measurer)
+        {
+            return;
+        }
+
+        const float padding = 14f;
+        var start = withIcon ? 70f : padding;
+        var width = MathF.Ceiling(text.GetPreferredSize(measurer).Width) + 4f;
+        holder.AnchoredPosition = new Vector2(start, holder.AnchoredPosition.Y);
+        holder.SizeDelta = new Vector2(width, holder.SizeDelta.Y);
+        rect.SizeDelta = new Vector2(start + width + padding, rect.SizeDelta.Y);
     }
 
     private Vector2 RandomOffset()

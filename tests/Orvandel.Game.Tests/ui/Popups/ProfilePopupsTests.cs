@@ -3,6 +3,7 @@ using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Tests.Scenario;
+using Orvandel.Game.Tests.UI.Hud;
 using Orvandel.Game.UI.Icons;
 using Orvandel.Game.UI.Popups;
 using Orvandel.Platform.Headless;
@@ -23,7 +24,9 @@ public sealed class ProfilePopupsTests : IDisposable
     {
         var canvas = host.Host.Ui.CreateCanvas("Overlay");
         popups = PopupTemplate.CreateLayer(canvas.Rect, island.Config, island.Random);
-        host.Host.Scene.CreateObject("Profile popups").AddComponent<ProfilePopups>().Connect(() => popups, island.Profile.Items, island.World);
+        var holder = host.Host.Scene.CreateObject("Profile popups");
+        holder.AddComponent<ProfilePopups>().Connect(() => popups, island.Profile.Items, island.World);
+        holder.AddComponent<SkillExperiencePopups>().Connect(() => popups, island.Profile, new TextsStandIn());
     }
 
     public void Dispose() => host.Dispose();
@@ -71,6 +74,20 @@ public sealed class ProfilePopupsTests : IDisposable
         island.Profile.Items.TryEnroll(ItemStates.FromItemState(new ItemState(new LinkToItem("wood"), 1, 0)), true, false, out _);
         Assert.Single(Playing());
         Assert.Equal(2, popups.SceneObject.Children.Count);
+    }
+
+    [Fact]
+    public void A_chop_shows_the_skill_experience_it_earned_below_the_item_popups_and_names_no_item()
+    {
+        island.Scenario.StartOperation(island.World.GetOperationTarget(ShippedIsland.Oak));
+        island.Avatar.Arrive(ShippedIsland.SouthOfOak, north);
+        island.Avatar.Hit();
+
+        // The harvest falls to the ground, so the chop itself puts nothing into the inventory.
+        var label = Assert.Single(Playing());
+        Assert.Equal("+1 Chopping", label.messageText!.PlainText);
+        Assert.False(label.resourceRoot!.ActiveSelf);
+        Assert.True(CentreOf(label).Y < 360f, "the skill label starts below the middle, where the item popups rise from");
     }
 
     private List<Popup> Playing() =>

@@ -14,7 +14,11 @@ internal sealed record LaunchOptions
           --screenshot FILE    save a screenshot after --frames frames (30 unless given) and quit
           --frames N           stop after N frames
           --no-frame-cap       draw frames as fast as possible (for measuring)
+          --no-analytics       write no analytics events to analytics.log
+          --map ID             start new games on the packaged map ID (saved games keep theirs)
         Orvandel check-content [FOLDER]   check the content files and report every problem
+        Orvandel generate-island SIDE DENSITY ID [--seed N] [--content FOLDER]
+                                          write a square island map of SIDE cells with DENSITY objects per cell
         """;
 
     public string? DataFolder { get; init; }
@@ -36,6 +40,15 @@ internal sealed record LaunchOptions
 
     /// <summary>Frames as fast as the machine draws them, for measuring what a frame costs.</summary>
     public bool NoFrameCap { get; init; }
+
+    /// <summary>No analytics events are reported (the desktop build writes them to a log in the data folder).</summary>
+    public bool NoAnalytics { get; init; }
+
+    /// <summary>Testers' tools, such as moving the game clock ahead, are available.</summary>
+    public bool Cheats { get; init; }
+
+    /// <summary>The packaged map new games start on instead of the configured one.</summary>
+    public string? MapId { get; init; }
 
     public int? BenchFrames { get; init; }
 
@@ -85,6 +98,9 @@ internal sealed record LaunchOptions
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--frames" => options with { Frames = Count() },
                 "--no-frame-cap" => options with { NoFrameCap = true },
+                "--no-analytics" => options with { NoAnalytics = true },
+                "--cheats" => options with { Cheats = true },
+                "--map" => options with { MapId = Value() },
                 "--bench-frames" => options with { BenchFrames = Count() },
                 "--bench-mode" => options with { BenchMode = Value() },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),

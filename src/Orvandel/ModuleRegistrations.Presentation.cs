@@ -7,6 +7,7 @@ using Orvandel.Game.Player;
 using Orvandel.Game.Scenario;
 using Orvandel.Game.UI.Popups;
 using Orvandel.Game.Views;
+using Orvandel.Game.Views.Dealer;
 using Orvandel.Game.Views.World;
 using Orvandel.Platform.Scene;
 
@@ -75,6 +76,7 @@ internal static partial class ModuleRegistrations
             AvatarPosition = () => views.PlayerView.CurrentPosition.Value,
             EndOfCraftTime = world.GetEndOfCraftTime,
             GameClock = static () => Root.ProfileManager.Time.Value,
+            QuestGeneration = new ProfileQuestGenerationSignals(Root.ProfileManager.Quests),
             DecorateWorldObjectView = objectSounds.Attach,
         }, scenario.CurrentOperationTarget);
     }

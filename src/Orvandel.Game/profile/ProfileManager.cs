@@ -3,6 +3,8 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Timing;
@@ -19,15 +21,14 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     private readonly IDeviceClock deviceClock;
     private readonly ProfileManagerExperience experience;
     private readonly ProfileManagerItems items = new();
+    private readonly ProfileManagerQuests quests;
+    private readonly QuestNotifications questNotifications = new();
+    private readonly ISawThisListener iSawThisListener = new();
     private readonly StatefulEventInt<long> time = StatefulEventInt.Create(0L);
     private bool isLoaded;
     private long timeOffset;
 
-    // Quests and the shop are not built yet: their saved parts pass through untouched, so a
-    // loaded save keeps them.
-    private GameStatePlayer.QuestGroup[]? questGroups;
-    private GameStatePlayer.DynamicQuestGroup[]? dynamicQuestGroups;
-    private GameStatePlayer.QuestGeneration questGeneration;
+    // The shop is not built yet: its saved part passes through untouched, so a loaded save keeps it.
     private GameStatePlayer.ShopLotUnlockTime[]? shopLotsUnlockTime;
 
     public ProfileManager(IDeviceClock deviceClock, IRandom random)
@@ -35,6 +36,7 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         ArgumentNullException.ThrowIfNull(deviceClock);
         this.deviceClock = deviceClock;
         experience = new ProfileManagerExperience(random);
+        quests = new ProfileManagerQuests(deviceClock, random);
     }
 
     public event Action OnUpdated = static () => { };
@@ -45,6 +47,10 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
 
     public IProfileManagerItems Items => items;
 
+    public IProfileManagerQuests Quests => quests;
+
+    public IProfileManagerISawThisListener ISawThisListener => iSawThisListener;
+
     public IStatefulEvent<long> Time => time;
 
     public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus)
@@ -52,8 +58,21 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         ArgumentNullException.ThrowIfNull(configManager);
         items.Init(configManager);
         experience.Init(configManager, items);
+
+        // The quests subscribe to the items first, so an inventory change reaches the exchange
+        // quests, then the markers, and last the profile's own event (and so the save).
+        quests.Init(configManager, mobileNotifications, items, time);
+
+        // A profile without a badge board (a rules test) keeps no markers.
+        if (cacheManager is not null && notificationBus is not null)
+        {
+            questNotifications.Init(quests, cacheManager, configManager, notificationBus);
+            iSawThisListener.Init(questNotifications);
+        }
+
         items.OnUpdated += RaiseUpdated;
         experience.OnUpdated += RaiseUpdated;
+        quests.OnUpdated += RaiseUpdated;
     }
 
     public void Update() => time.Set(UnixSeconds(deviceClock.UtcNow) + timeOffset);
@@ -62,9 +81,14 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     {
         items.Load(state.inventories);
         experience.Load(state.experience);
-        questGroups = Copy(state.questGroups);
-        dynamicQuestGroups = Copy(state.dynamicQuestGroups);
-        questGeneration = new GameStatePlayer.QuestGeneration { questGenerators = Copy(state.questGeneration.questGenerators) };
+
+        // The clock shows the new offset only from the next frame on; the generators must judge
+        // the loaded game by its own time at once.
+        quests.Load(state.questGroups, state.dynamicQuestGroups, state.questGeneration, UnixSeconds(deviceClock.UtcNow) + state.timeOffset);
+
+        // The badges follow the quests' changes; a loaded game whose quests announce nothing
+        // (no story line) must still show the packs it brought.
+        questNotifications.UpdateQuestsNotifications();
         shopLotsUnlockTime = Copy(state.shopLotsUnlockTime);
         isLoaded = true;
         timeOffset = state.timeOffset;
@@ -74,9 +98,9 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     {
         inventories = items.GetState(),
         experience = experience.GetState(),
-        questGroups = Copy(questGroups),
-        dynamicQuestGroups = Copy(dynamicQuestGroups),
-        questGeneration = new GameStatePlayer.QuestGeneration { questGenerators = Copy(questGeneration.questGenerators) },
+        questGroups = quests.GetStaticQuestsProgressState(),
+        dynamicQuestGroups = quests.GetDynamicQuestsProgressState(),
+        questGeneration = quests.GetQuestGenerationState(),
         shopLotsUnlockTime = Copy(shopLotsUnlockTime),
         timeOffset = timeOffset,
     };

@@ -10,6 +10,7 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Localization;
 using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Notifications;
@@ -19,6 +20,8 @@ using Orvandel.Game.Persistence.Options;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
@@ -46,6 +49,8 @@ internal sealed partial class StandInModules
     public Func<IPromise> LoadConfigs { get; set; } = () => Deferred.Resolved();
 
     public Func<IPromise> ShowConnectionLost { get; set; } = () => Deferred.Resolved();
+
+    public Action LoadGame { get; set; } = () => { };
 
     public int FrameIndex { get; set; }
 
@@ -136,6 +141,8 @@ internal sealed partial class StandInModules
         public void Init() => Initialised();
 
         public ICacheStorage<T>? GetCacheStorage<T>(bool rememberBetweenSessions) => null;
+
+        public void WritePendingTogether() => throw new NotSupportedException("The stand-in cache writes nothing.");
 
         public void AddRecords(System.Text.Json.Serialization.JsonSerializerContext context)
         {
@@ -319,6 +326,10 @@ internal sealed partial class StandInModules
 
         public IProfileManagerItems Items => profile.Items;
 
+        public IProfileManagerQuests Quests => profile.Quests;
+
+        public IProfileManagerISawThisListener ISawThisListener => profile.ISawThisListener;
+
         public IStatefulEvent<long> Time => profile.Time;
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus) => Initialised();
@@ -342,7 +353,11 @@ internal sealed partial class StandInModules
             Initialised();
         }
 
-        public void LoadGame() => Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+        public void LoadGame()
+        {
+            Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+            Owner.LoadGame();
+        }
 
         public void CreateNewGame() => OnPlayerStateApplied();
 
@@ -356,6 +371,10 @@ internal sealed partial class StandInModules
         public IStatefulEvent<OperationTarget> CurrentOperationTarget { get; } = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
 
         public void StartOperation() => throw new NotSupportedException("the start-up tests never start operations");
+
+        public void CompleteQuest(string questId) => throw new NotSupportedException("the start-up tests never claim quests");
+
+        public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
 

@@ -56,7 +56,7 @@ public sealed partial class RealInputTests : IDisposable
         Assert.True(Tool("xdotool", "sleep 0.5 windowclose " + window, out var closed), closed);
         game.WaitForExit(timeout);
 
-        Assert.Equal(6, game.ExitCode);
+        Assert.Equal(13, game.ExitCode);
         Assert.Contains("The display failed", game.Output, StringComparison.Ordinal);
         Assert.Equal("orvandel_island", StoredGame.Read(data).MapId);
     }

@@ -6,6 +6,7 @@ using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
@@ -91,6 +92,10 @@ internal sealed class ScenarioStandIn : IScenario
     public void HandleCraftStartAction(LinkToItem recipe) => Started.Add($"craft start {recipe}");
 
     public bool IsWindowOperation(OperationType operationType) => throw new NotSupportedException("the HUD tests never ask");
+
+    public void CompleteQuest(string questId) => Started.Add($"complete quest {questId}");
+
+    public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the HUD tests never trade");
 }
 
 internal sealed class TextsStandIn : ILocalizationManager

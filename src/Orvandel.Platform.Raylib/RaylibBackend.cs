@@ -33,7 +33,7 @@ public sealed class RaylibBackend : IBackend
     public RaylibBackend(RaylibBackendOptions? options = null)
     {
         options ??= new RaylibBackendOptions();
-        RaylibApi.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
         var flags = ConfigFlags.ResizableWindow;
         if (options.Antialiasing)
         {
@@ -64,6 +64,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         fonts = fontsLoading.Finish();
+        input.RawButtons = X11.X11RawButtons.TryOpen();
         world = new WorldPass(textures);
         ui = new UiPass(textures, fonts);
         lastTime = RaylibApi.GetTime();
@@ -78,6 +79,13 @@ public sealed class RaylibBackend : IBackend
     public event Action<bool>? PauseChanged;
 
     public event Action? QuitRequested;
+
+    /// <summary>
+    /// Where the display can fail under the window (X11), runs the handler with the reason and
+    /// then ends the process with <paramref name="exitCode"/>: the window cannot be drawn again.
+    /// The handler must not touch the window. False where no such failure can be caught.
+    /// </summary>
+    public static bool OnDisplayFailure(Action<string> handler, int exitCode) => X11.X11ErrorTrap.Install(handler, exitCode);
 
     /// <summary>Costs of the last presented frame.</summary>
     public FrameStatistics LastFrame { get; private set; }
@@ -116,6 +124,7 @@ public sealed class RaylibBackend : IBackend
             return false;
         }
 
+        input.BeginFrame();
         if (RaylibApi.IsKeyPressed(KeyboardKey.F11))
         {
             RaylibApi.ToggleBorderlessWindowed();
@@ -177,6 +186,7 @@ public sealed class RaylibBackend : IBackend
         }
 
         disposed = true;
+        input.RawButtons?.Dispose();
         world.Dispose();
         textures.Dispose();
         fonts.Dispose();

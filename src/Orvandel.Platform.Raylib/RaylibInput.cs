@@ -21,6 +21,25 @@ internal sealed class RaylibInput : IRawInput
 
     public Vector2 WheelDelta => RaylibApi.GetMouseWheelMoveV();
 
+    /// <summary>Where the X server's raw button events can be read, the clicks raylib's frame state misses.</summary>
+    public X11.X11RawButtons? RawButtons { get; set; }
+
+    public bool WasButtonClickedWithinFrame(PointerButton button) => RawButtons?.WasClicked(button) ?? false;
+
+    /// <summary>Reads the raw button events of the frame that starts now.</summary>
+    public void BeginFrame() => RawButtons?.Poll(SeenByRaylib, IsPointerInWindow);
+
+    private static bool SeenByRaylib(PointerButton button)
+    {
+        var mouse = button switch
+        {
+            PointerButton.Right => MouseButton.Right,
+            PointerButton.Middle => MouseButton.Middle,
+            _ => MouseButton.Left,
+        };
+        return RaylibApi.IsMouseButtonDown(mouse) || RaylibApi.IsMouseButtonPressed(mouse) || RaylibApi.IsMouseButtonReleased(mouse);
+    }
+
     public bool IsButtonDown(PointerButton button) => RaylibApi.IsMouseButtonDown(button switch
     {
         PointerButton.Right => MouseButton.Right,

@@ -34,6 +34,9 @@ internal static class ExitCodes
     /// <summary>A start-up step failed in a way a retry cannot mend.</summary>
     public const int StartupFailed = 12;
 
+    /// <summary>The display failed under the window (destroyed from outside, the X server gone).</summary>
+    public const int DisplayLost = 13;
+
     /// <summary>The game stopped on an error nothing handled.</summary>
     public const int Crashed = 70;
 

@@ -41,10 +41,11 @@ internal sealed class FramePump(GameHost host, ApplicationLifecycle application,
             }
             catch (Exception exception)
             {
-                // What the player did until this frame is still worth keeping.
+                // What was already waiting to be written is still worth keeping; the modules may be
+                // half-way through the change that failed, so nothing new is put together.
                 Log.Error($"The game stopped on an error: {exception.Message}", exception);
                 exception.Data[LoggedKey] = true;
-                application.NotifyQuitting();
+                application.NotifyFailing();
                 throw;
             }
 

@@ -11,6 +11,7 @@ using Orvandel.Platform.Device;
 using Orvandel.Platform.Hosting;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Randomness;
+using Orvandel.Platform.Raylib;
 using Orvandel.Platform.Web;
 
 namespace Orvandel;
@@ -38,6 +39,19 @@ internal static class GameSession
 
         // SIGTERM, Ctrl+C and a closed terminal end the game like a closed window: with a last frame.
         using var signals = new ShutdownSignals(application.Quit);
+
+        // A display that fails under the window (destroyed from outside, the X server gone) ends
+        // the process from inside a drawing call; what is waiting to be written goes out first.
+        if (surface.Window is not null)
+        {
+            RaylibBackend.OnDisplayFailure(
+                reason =>
+                {
+                    Log.Error($"The display failed ({reason}); the game ends, keeping what was waiting to be saved.");
+                    application.NotifyFailing();
+                },
+                ExitCodes.DisplayLost);
+        }
 
         var timers = new Timers(host.Time);
         host.Loop.Add(timers);

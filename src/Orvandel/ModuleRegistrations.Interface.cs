@@ -5,9 +5,11 @@ using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.UI;
 using Orvandel.Game.UI.Overlay;
+using Orvandel.Game.UI.Popups;
 using Orvandel.Game.UI.Splash;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Windows;
+using Orvandel.Platform.UI;
 
 namespace Orvandel;
 
@@ -40,12 +42,23 @@ internal static partial class ModuleRegistrations
             .Add(folder + "/" + nameof(WindowsSettings), config.Content.ReadWindowsSettings());
 
         WindowRoster.AddTemplates(resources, folder, context);
-        resources.Add(folder + "/" + UIManager.DefaultWindowOverlayTemplate, new UiTemplate(parent => WindowOverlayTemplate.Create(
-            context,
-            Root.ConfigManager,
-            Root.LocalizationManager,
-            HeldAmount,
-            showOptions: null)(parent)));
+        resources.Add(folder + "/" + UIManager.DefaultWindowOverlayTemplate, new UiTemplate(parent =>
+        {
+            var overlay = WindowOverlayTemplate.Create(
+                context,
+                Root.ConfigManager,
+                Root.LocalizationManager,
+                HeldAmount,
+                showOptions: null)(parent);
+
+            // The popups float above every window, so they live on the overlay's layer.
+            if (overlay.GetComponent<RectTransform>() is { } rect)
+            {
+                PopupTemplate.CreateLayer(rect, Root.ConfigManager, services.Random);
+            }
+
+            return overlay;
+        }));
         return resources;
     }
 

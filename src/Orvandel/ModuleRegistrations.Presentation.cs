@@ -5,9 +5,11 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Player;
 using Orvandel.Game.Scenario;
+using Orvandel.Game.UI.Popups;
 using Orvandel.Game.Views;
 using Orvandel.Game.Views.Dealer;
 using Orvandel.Game.Views.World;
+using Orvandel.Platform.Scene;
 
 namespace Orvandel;
 
@@ -45,6 +47,10 @@ internal static partial class ModuleRegistrations
         factory.Register<IVibrator>(() => new VibrationManager(vibrationsPerEvent, new CameraShakeHaptics(static () => Root.CameraController)));
     }
 
+    // The overlay is made anew when the language changes; the popups are those of the current one.
+    private static PopupsManager? CurrentPopups() =>
+        (Root.UIManager.WindowOverlay as Component)?.SceneObject.GetComponentInChildren<PopupsManager>();
+
     /// <summary>
     /// Makes the world's views once the first game state is in: terrain, water, objects, piles
     /// and the highlight of the scenario's target, all following the world from then on; and
@@ -61,6 +67,9 @@ internal static partial class ModuleRegistrations
         var objectSounds = IslandSounds.ObjectSounds(audio, services.Random);
         IslandSounds.AttachToAvatar(avatar, audio, services.Random, new GroundUnder(world, Root.ConfigManager));
         IslandSounds.StartMusic(services.Host.Scene, audio, services.Random);
+        var popupsHolder = services.Host.Scene.CreateObject("Profile popups");
+        popupsHolder.AddComponent<ProfilePopups>().Connect(CurrentPopups, Root.ProfileManager.Items, world);
+        popupsHolder.AddComponent<SkillExperiencePopups>().Connect(CurrentPopups, Root.ProfileManager, Root.LocalizationManager);
         views.CreateWorldViews(world, new ViewDependencies
         {
             Camera = (IPresentationCamera)Root.CameraController.Mover,

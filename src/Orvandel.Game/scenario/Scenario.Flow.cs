@@ -140,6 +140,9 @@ public sealed partial class Scenario
             Log.Error($"operation failed: {error.Message}", error);
         }
 
+        // The target stood still while the operation ran; the avatar may have walked since, so
+        // the action button shows (and acts on) what is in front of it now.
+        RefreshOperationTarget(force: false);
         OnOperationFailed();
     }
 

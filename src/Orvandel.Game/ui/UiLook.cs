@@ -22,6 +22,9 @@ internal static class UiLook
 
     public static readonly ColorRgba Warm = new(214, 140, 60);
 
+    /// <summary>The lower right corner of the HUD's level panel, measured from the top left: what other top elements keep clear of.</summary>
+    public static readonly Vector2 TopLeftPanelCorner = new(24f + 280f, 24f + 84f);
+
     private static readonly Lazy<Sprite> panel = new(() => ArtKit.Panel(PanelStyle.Window, "ui-panel"));
     private static readonly Lazy<Sprite> darkPanel = new(() => ArtKit.Panel(PanelStyle.Dark, "ui-panel-dark"));
     private static readonly Lazy<Sprite> circle = new(() => ArtKit.Circle(128, ColorRgba.White, "ui-circle"));

@@ -1,4 +1,5 @@
 using Orvandel.Platform.Audio;
+using Orvandel.Platform.Logging;
 using Orvandel.Platform.Threading;
 using Raylib_cs;
 
@@ -26,32 +27,51 @@ public sealed class RaylibAudioDevice : IAudioDevice
     /// <summary>
     /// Starts <see cref="OpenOrSilent"/> on a worker thread, so that the audio output opens while
     /// the window does (some ten milliseconds that the start-up otherwise waits for). Raylib's
-    /// information lines are silenced first, as the window silences them.
+    /// messages go to the log from then on, as the window sends them.
     /// </summary>
     public static Lazy<IAudioDevice> StartOpening()
     {
-        Raylib_cs.Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        RaylibTraceLog.Install();
         return BackgroundLazy.Start(OpenOrSilent);
     }
 
-    /// <summary>Opens the machine's audio output, or gives a silent device (logged once) where there is none.</summary>
+    /// <summary>
+    /// Opens the machine's audio output, or gives a silent device (one line in the terminal) where
+    /// there is none. What the sound libraries say while they look for a device goes to the log
+    /// file only: on a machine without a sound card that is dozens of lines about missing cards.
+    /// </summary>
     public static IAudioDevice OpenOrSilent()
     {
+        RaylibTraceLog.Install();
+        var capture = StandardErrorCapture.Start();
+        var ready = false;
+        string? missing = null;
         try
         {
-            Raylib_cs.Raylib.InitAudioDevice();
+            RaylibTraceLog.AsDetails(() =>
+            {
+                Raylib_cs.Raylib.InitAudioDevice();
+                ready = Raylib_cs.Raylib.IsAudioDeviceReady();
+            });
         }
         catch (DllNotFoundException exception)
         {
-            return new SilentAudioDevice("the raylib library is missing: " + exception.Message);
+            missing = exception.Message;
         }
-
-        if (!Raylib_cs.Raylib.IsAudioDeviceReady())
+        finally
         {
-            return new SilentAudioDevice("no audio device could be opened");
+            foreach (var line in capture?.Stop() ?? [])
+            {
+                Log.Detail("Audio library: " + line);
+            }
         }
 
-        return new RaylibAudioDevice();
+        if (missing is not null)
+        {
+            return new SilentAudioDevice("the raylib library is missing: " + missing);
+        }
+
+        return ready ? new RaylibAudioDevice() : new SilentAudioDevice("no audio device could be opened");
     }
 
     public IAudioVoice CreateVoice(AudioClip clip, bool loop)

@@ -7,6 +7,7 @@ namespace Orvandel.Platform.Device;
 public sealed class ApplicationLifecycle : IApplication
 {
     private bool quitting;
+    private bool failing;
 
     // Written by the signal handler's thread, read by the frame pump's.
     private volatile bool quitRequested;
@@ -14,6 +15,8 @@ public sealed class ApplicationLifecycle : IApplication
     public event Action<bool> PauseChanged = _ => { };
 
     public event Action Quitting = () => { };
+
+    public event Action Failing = () => { };
 
     public bool IsRunning => !quitting && !IsQuitRequested;
 
@@ -35,6 +38,22 @@ public sealed class ApplicationLifecycle : IApplication
 
         IsPaused = paused;
         PauseChanged(paused);
+    }
+
+    /// <summary>
+    /// Called once when the process is about to end on an error; later calls do nothing, and the
+    /// quit that would follow does nothing either, so the modules are not asked for their state.
+    /// </summary>
+    public void NotifyFailing()
+    {
+        if (failing)
+        {
+            return;
+        }
+
+        failing = true;
+        quitting = true;
+        Failing();
     }
 
     /// <summary>Called by the host once as it shuts down; later calls do nothing.</summary>

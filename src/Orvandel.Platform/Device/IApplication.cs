@@ -12,6 +12,13 @@ public interface IApplication
     /// <summary>Raised once, when the application starts to end.</summary>
     event Action Quitting;
 
+    /// <summary>
+    /// Raised once when the process is about to end on an error it cannot survive (the display
+    /// lost, an exception out of a frame). Only what is already waiting to be written may be
+    /// written now: modules may be half-way through a change, so nothing new is put together.
+    /// </summary>
+    event Action Failing;
+
     /// <summary>Asks the host to end the application after the current frame.</summary>
     void Quit();
 }

@@ -4,12 +4,16 @@ using Orvandel.Platform.Input;
 namespace Orvandel.Platform.Headless;
 
 /// <summary>
-/// Device state set by a test. Held buttons and keys stay held until released; a key press and the
-/// wheel movement count for the next frame only.
+/// Device state set by a test. Held buttons and keys stay held until released; a key press, a
+/// button pressed and released before any frame saw it, and the wheel movement count for the next
+/// frame only.
 /// </summary>
 public sealed class HeadlessInput : IRawInput
 {
     private readonly HashSet<PointerButton> buttons = [];
+    private readonly HashSet<PointerButton> buttonsPressedPending = [];
+    private readonly HashSet<PointerButton> clickedThisFrame = [];
+    private readonly HashSet<PointerButton> clickedPending = [];
     private readonly HashSet<Key> keys = [];
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly HashSet<Key> pressedPending = [];
@@ -24,6 +28,8 @@ public sealed class HeadlessInput : IRawInput
 
     public bool IsButtonDown(PointerButton button) => buttons.Contains(button);
 
+    public bool WasButtonClickedWithinFrame(PointerButton button) => clickedThisFrame.Contains(button);
+
     public bool IsKeyDown(Key key) => keys.Contains(key);
 
     public bool WasKeyPressed(Key key) => pressedThisFrame.Contains(key);
@@ -32,11 +38,14 @@ public sealed class HeadlessInput : IRawInput
     {
         if (down)
         {
-            buttons.Add(button);
+            if (buttons.Add(button))
+            {
+                buttonsPressedPending.Add(button);
+            }
         }
-        else
+        else if (buttons.Remove(button) && buttonsPressedPending.Remove(button))
         {
-            buttons.Remove(button);
+            clickedPending.Add(button);
         }
     }
 
@@ -60,6 +69,10 @@ public sealed class HeadlessInput : IRawInput
         pressedThisFrame.Clear();
         pressedThisFrame.UnionWith(pressedPending);
         pressedPending.Clear();
+        buttonsPressedPending.Clear();
+        clickedThisFrame.Clear();
+        clickedThisFrame.UnionWith(clickedPending);
+        clickedPending.Clear();
         wheelThisFrame = wheelPending;
         wheelPending = Vector2.Zero;
     }

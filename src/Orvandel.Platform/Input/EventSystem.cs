@@ -151,6 +151,18 @@ public sealed class EventSystem : IFrameUpdatable
             data.PointerCurrentRaycast = top;
             Release(index, data, top);
         }
+        else if (!down && !was && input.WasButtonClickedWithinFrame(allButtons[index]))
+        {
+            // Pressed and released between two frames: the press and the release both happen
+            // now, so a click counts as any other click does.
+            Press(index, data, position, top);
+            if (tracking[index] && enabled)
+            {
+                data.Reset();
+                data.PointerCurrentRaycast = top;
+                Release(index, data, top);
+            }
+        }
     }
 
     private void Press(int index, PointerEventData data, Vector2 position, SceneObject? top)

@@ -15,6 +15,13 @@ public interface IRawInput
 
     bool IsButtonDown(PointerButton button);
 
+    /// <summary>
+    /// The button went down and came back up between the previous frame and this one, so that
+    /// <see cref="IsButtonDown"/> never showed it held (touchpads and remote desktops send clicks
+    /// like that).
+    /// </summary>
+    bool WasButtonClickedWithinFrame(PointerButton button);
+
     /// <summary>Wheel movement during this frame; positive away from the user.</summary>
     Vector2 WheelDelta { get; }
 

@@ -1,10 +1,15 @@
 namespace Orvandel.Platform.Logging;
 
-/// <summary>Information to standard output; warnings and errors to standard error.</summary>
+/// <summary>Information to standard output; warnings and errors to standard error; details to neither.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string message, Exception? exception)
     {
+        if (level == LogLevel.Detail)
+        {
+            return;
+        }
+
         var line = LogLineFormat.Format(DateTimeOffset.UtcNow, level, message, exception);
         try
         {

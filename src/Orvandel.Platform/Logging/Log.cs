@@ -11,6 +11,9 @@ public static class Log
     private static readonly AsyncLocal<MemoryLogSink?> capture = new();
     private static ILogSink[] sinks = [];
 
+    /// <summary>Written to the log file only: what helps a maintainer afterwards but would only worry a player.</summary>
+    public static void Detail(string message) => Write(LogLevel.Detail, message, null);
+
     public static void Info(string message) => Write(LogLevel.Information, message, null);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);

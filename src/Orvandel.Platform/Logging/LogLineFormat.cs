@@ -9,6 +9,7 @@ internal static partial class LogLineFormat
     {
         var tag = level switch
         {
+            LogLevel.Detail => "DETAIL",
             LogLevel.Information => "INFO ",
             LogLevel.Warning => "WARN ",
             _ => "ERROR",

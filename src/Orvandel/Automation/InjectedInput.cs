@@ -11,6 +11,9 @@ namespace Orvandel.Automation;
 internal sealed class InjectedInput(IRawInput device) : IRawInput
 {
     private readonly HashSet<PointerButton> buttons = [];
+    private readonly HashSet<PointerButton> buttonsPressedPending = [];
+    private readonly HashSet<PointerButton> clickedThisFrame = [];
+    private readonly HashSet<PointerButton> clickedPending = [];
     private readonly HashSet<Key> keys = [];
     private readonly HashSet<Key> pressedThisFrame = [];
     private readonly HashSet<Key> pressedPending = [];
@@ -24,6 +27,8 @@ internal sealed class InjectedInput(IRawInput device) : IRawInput
     public Vector2 WheelDelta => device.WheelDelta;
 
     public bool IsButtonDown(PointerButton button) => buttons.Contains(button) || device.IsButtonDown(button);
+
+    public bool WasButtonClickedWithinFrame(PointerButton button) => clickedThisFrame.Contains(button) || device.WasButtonClickedWithinFrame(button);
 
     public bool IsKeyDown(Key key) => keys.Contains(key) || device.IsKeyDown(key);
 
@@ -39,11 +44,14 @@ internal sealed class InjectedInput(IRawInput device) : IRawInput
     {
         if (down)
         {
-            buttons.Add(button);
+            if (buttons.Add(button))
+            {
+                buttonsPressedPending.Add(button);
+            }
         }
-        else
+        else if (buttons.Remove(button) && buttonsPressedPending.Remove(button))
         {
-            buttons.Remove(button);
+            clickedPending.Add(button);
         }
     }
 
@@ -65,6 +73,10 @@ internal sealed class InjectedInput(IRawInput device) : IRawInput
         pressedThisFrame.Clear();
         pressedThisFrame.UnionWith(pressedPending);
         pressedPending.Clear();
+        buttonsPressedPending.Clear();
+        clickedThisFrame.Clear();
+        clickedThisFrame.UnionWith(clickedPending);
+        clickedPending.Clear();
     }
 
     private bool UsesInjectedPointer(out Vector2 injected)

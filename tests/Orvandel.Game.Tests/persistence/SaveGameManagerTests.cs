@@ -92,6 +92,23 @@ public sealed class SaveGameManagerTests
     }
 
     [Fact]
+    public void A_failing_game_writes_the_state_already_handed_over_but_puts_no_new_one_together()
+    {
+        var rig = Started(SampleStates.CurrentText());
+        rig.Profile.Change(SampleStates.Profile(timeOffset: 500));
+        rig.Cache.RunUntil(rig.Cache.Now + 1f);
+        Assert.NotEqual(500, rig.StoredState.player.timeOffset);
+
+        // A change under way when the error struck: the module may be half-way through it.
+        rig.Profile.Change(SampleStates.Profile(timeOffset: 501));
+        rig.Cache.Application.NotifyFailing();
+
+        Assert.Equal(500, rig.StoredState.player.timeOffset);
+        rig.Cache.Application.NotifyQuitting();
+        Assert.Equal(500, rig.StoredState.player.timeOffset);
+    }
+
+    [Fact]
     public void A_stored_state_is_applied_to_the_four_modules_in_order_and_carried_to_the_next_run()
     {
         var stored = SampleStates.Current(timeOffset: 321);

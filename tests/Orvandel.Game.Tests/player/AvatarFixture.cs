@@ -56,7 +56,7 @@ internal sealed class AvatarFixture
 
     public GridPosition Tile => new((int)MathF.Floor(Position.X), (int)MathF.Floor(Position.Z));
 
-    /// <summary>Objects 'gate' (walkable until built once), 'dealer' (2×2, worked from its front) and the world tests' standard ones.</summary>
+    /// <summary>Objects 'gate' (walkable until built once), 'dealer' (2×2, worked from its front), 'bush' (picked from beside it) and the world tests' standard ones.</summary>
     public static AvatarFixture Create(string[] rows, GridPosition spawn, params WorldObjectState[] objects) =>
         Create(rows, [new Map.Data.PlayerSpawnPoint { lastUsedArea = new RectAreaInt(0, 0, 64, 64), point = spawn }], objects);
 
@@ -78,6 +78,11 @@ internal sealed class AvatarFixture
                     size = new GridPosition(2, 2),
                     claimOperationType = OperationType.Exchange,
                     faceOnlyInteraction = true,
+                })
+                .WithObject("bush", new WorldObject.Data
+                {
+                    size = new GridPosition(1, 1),
+                    claimOperationType = OperationType.PickingUp,
                 }),
             map => map with { playerSpawnPoints = spawnPoints });
         var fixture = new AvatarFixture(world, spawnPoints);

@@ -53,6 +53,21 @@ public class ScenarioFailureTests
     }
 
     [Fact]
+    public void After_a_failed_walk_the_target_is_again_the_one_in_front_of_the_avatar()
+    {
+        var island = NewGame();
+        Assert.Equal(Oak, island.Scenario.CurrentOperationTarget.Value.operationPosition);
+        island.Scenario.StartOperation(island.World.GetOperationTarget(otherOak));
+        Assert.Equal(otherOak, island.Scenario.CurrentOperationTarget.Value.operationPosition);
+
+        island.Avatar.FailTravel(new InvalidOperationException("player stuck"));
+
+        Assert.Equal(["failed"], island.Events);
+        Assert.Equal(Oak, island.Scenario.CurrentOperationTarget.Value.operationPosition);
+        Assert.Equal(OperationType.Chopping, island.Scenario.CurrentOperationTarget.Value.operationType);
+    }
+
+    [Fact]
     public void A_superseded_walk_does_not_clear_the_operation_that_replaced_it()
     {
         var island = NewGame();

@@ -43,9 +43,9 @@ internal sealed class UiRig : IDisposable
         }
         """;
 
-    public UiRig(bool withOverlay = true)
+    public UiRig(bool withOverlay = true, int width = 1280, int height = 720)
     {
-        Host = new HeadlessHost(1280, 720);
+        Host = new HeadlessHost(width, height);
         Timers = new Timers(Host.Host.Time);
         Host.Host.Loop.Add(Timers);
         Control = new EventSystemControl(Host.Host.Events);

@@ -24,6 +24,30 @@ public sealed class EventRoutingTests : IDisposable
         Assert.Equal(["card:Down", "card:Up", "card:Click"], log);
     }
 
+    [Theory]
+    [InlineData(PointerButton.Left)]
+    [InlineData(PointerButton.Right)]
+    public void A_press_and_release_between_two_frames_press_release_and_click_in_the_next_one(PointerButton button)
+    {
+        // Touchpads and remote desktops send clicks like that; an interface button must take them.
+        var card = ui.AddImage("card", 0, 0, 100, 100);
+        card.SceneObject.AddComponent(new PointerRecorder(log, "card"));
+        var clicks = 0;
+        var ok = ui.AddImage("ok", 200, 0, 100, 100).SceneObject.AddComponent<Button>();
+        ok.OnClick += () => clicks++;
+
+        ui.Headless.Press(50, 50, button);
+        ui.Headless.Release(button);
+        ui.Headless.Step();
+        ui.Headless.Press(250, 50, button);
+        ui.Headless.Release(button);
+        ui.Headless.Step();
+
+        Assert.Equal(["card:Down", "card:Up", "card:Click"], log);
+        Assert.Equal(button == PointerButton.Left ? 1 : 0, clicks);
+        Assert.False(ui.Headless.Host.Events.IsPointerPressed((int)button));
+    }
+
     [Fact]
     public void Events_bubble_to_the_nearest_ancestor_that_handles_them_and_stop_at_the_top_most_hit()
     {

@@ -11,6 +11,8 @@ namespace Orvandel.Tests.EndToEnd;
 public sealed class IslandPlayTests : IDisposable
 {
     private static readonly GridPosition oak = new(7, 20);
+    private static readonly GridPosition pineNorthOfSpawn = new(8, 26);
+    private static readonly GridPosition bushBesidePine = new(9, 25);
     private readonly IslandSession session = new();
     private readonly ConfigManager config = new(new ConfigManagerOptions());
 
@@ -67,6 +69,31 @@ public sealed class IslandPlayTests : IDisposable
         Assert.Equal(0, picked.OnTheGround("wood"));
         Assert.Equal(1, picked.ToolUsages("axe"));
         Assert.Equal(claimablesBefore - 1, picked.ObjectAt(oak)!.Value.claimables!.Length);
+    }
+
+    [Fact]
+    public void After_the_idle_turn_the_action_key_acts_at_once_on_what_the_turn_brought_in_front()
+    {
+        // The walk ends facing the pine; standing still, the avatar turns toward the viewer, and
+        // on the way round the bush beside the pine becomes the nearest thing ahead.
+        session.Play("key W 0.9\nwait 3.5\nkey Space 0.1\nwait 3\nquit\n");
+
+        var stored = session.Stored();
+        Assert.Null(stored.ObjectAt(bushBesidePine));
+        Assert.NotNull(stored.ObjectAt(pineNorthOfSpawn));
+    }
+
+    [Fact]
+    public void Pressing_the_action_key_again_and_again_beside_the_pine_works_every_target_without_getting_stuck()
+    {
+        // Walked and pressed as a new player did: the avatar ends beside the pine with the bush
+        // behind it, and each press works whatever the button shows then.
+        session.Play("key W 1\nkey D 1\nkey Space 0.05\nwait 2.7\nkey Space 0.3\nwait 4\n"
+            + string.Concat(Enumerable.Repeat("key Space 0.05\nwait 2.4\n", 7)) + "quit\n");
+
+        var stored = session.Stored();
+        Assert.Null(stored.ObjectAt(bushBesidePine));
+        Assert.True(stored.ToolUsages("axe") >= 2, $"The pine should have been chopped; the axe was used {stored.ToolUsages("axe")} times.");
     }
 
     [Theory]

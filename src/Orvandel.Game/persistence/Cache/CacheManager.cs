@@ -36,6 +36,10 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
             }
         };
         application.Quitting += () => Flush(OnQuitEvent);
+
+        // The game is about to die: the pending writes go out as they are, without asking the
+        // owners to hand over their latest state first.
+        application.Failing += () => OnQuitEvent();
     }
 
     public event Action OnFrameEvent = static () => { };

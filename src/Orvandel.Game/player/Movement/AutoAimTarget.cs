@@ -17,5 +17,8 @@ internal sealed class AutoAimTarget(List<Vector3> path, ViewBox goalPosition, fl
 
     public float? scheduledSmallStepLength { get; set; }
 
+    /// <summary>The ground the target covers, out to its tiles' edges, when the target is an object; none for a pile or a point.</summary>
+    public ViewBox? footprint { get; init; }
+
     public Deferred promise { get; set; } = Deferred.GetFromPool();
 }

@@ -19,6 +19,7 @@ public sealed partial class PlayerMover
     public IPromise TravelTo(OperationTarget operationTarget)
     {
         ViewBox box;
+        ViewBox? footprint = null;
         GridPosition goal;
         bool exactOptional;
         if (operationTarget.worldItemState is { } pile)
@@ -32,6 +33,7 @@ public sealed partial class PlayerMover
             var first = worldObject.position;
             var last = first + World.GetRotatedSize(worldObject) - new GridPosition(1, 1);
             box = ViewBox.Between(ToViewPosition(first), ToViewPosition(last));
+            footprint = TileEdges(first, last);
             var definition = ConfigManager.GetByLink(worldObject.linkToWorldObject);
             if (definition is { data.faceOnlyInteraction: true })
             {
@@ -65,7 +67,10 @@ public sealed partial class PlayerMover
         }
 
         CancelAutoAim();
-        var aim = new AutoAimTarget(path, box, Settings.GetDistanceToOperationTarget(operationTarget.operationType), Settings.moveSpeed);
+        var aim = new AutoAimTarget(path, box, Settings.GetDistanceToOperationTarget(operationTarget.operationType), Settings.moveSpeed)
+        {
+            footprint = footprint,
+        };
         if (path.Count == 0)
         {
             var position = playerPosition.Value;
@@ -177,6 +182,64 @@ public sealed partial class PlayerMover
         var toLook = lookAt - position;
         var distance = toLook.Length();
         var moveTo = distance > 0f ? lookAt - (toLook / distance * aim.positionIndent) : lookAt;
+
+        // A working distance shorter than half a tile would put the stop inside the object's own
+        // tiles, where the avatar can never stand: it stops at their edge instead.
+        if (aim.footprint is { } footprint && !IsWalkable(ToWorldObjectPosition(moveTo)))
+        {
+            moveTo = StopBefore(footprint, position, moveTo);
+        }
+
         return (moveTo, lookAt);
+    }
+
+    /// <summary>The footprint's ground out to the outer edges of its first and last tiles.</summary>
+    private ViewBox TileEdges(GridPosition first, GridPosition last)
+    {
+        var firstCentre = ToViewPosition(first);
+        var half = Vector3.Abs(ToViewPosition(first + new GridPosition(1, 1)) - firstCentre) * 0.5f;
+        half.Y = 0f;
+        var corners = ViewBox.Between(firstCentre, ToViewPosition(last));
+        return new ViewBox(corners.Min - half, corners.Max + half);
+    }
+
+    /// <summary>
+    /// The point just short of where the straight way from <paramref name="from"/> to
+    /// <paramref name="to"/> enters the box on the ground; <paramref name="to"/> itself when the
+    /// way does not enter it or starts inside it.
+    /// </summary>
+    private static Vector3 StopBefore(ViewBox box, Vector3 from, Vector3 to)
+    {
+        const float margin = 0.02f;
+        var way = to - from;
+        var length = way.Length();
+        if (length <= 0f || box.ContainsOnGround(from))
+        {
+            return to;
+        }
+
+        var enter = 0f;
+        var leave = 1f;
+        if (!Clip(from.X, way.X, box.Min.X, box.Max.X, ref enter, ref leave)
+            || !Clip(from.Z, way.Z, box.Min.Z, box.Max.Z, ref enter, ref leave))
+        {
+            return to;
+        }
+
+        return from + (way * Math.Max(0f, enter - (margin / length)));
+    }
+
+    private static bool Clip(float start, float delta, float min, float max, ref float enter, ref float leave)
+    {
+        if (delta == 0f)
+        {
+            return start >= min && start <= max;
+        }
+
+        var a = (min - start) / delta;
+        var b = (max - start) / delta;
+        enter = Math.Max(enter, Math.Min(a, b));
+        leave = Math.Min(leave, Math.Max(a, b));
+        return enter <= leave;
     }
 }

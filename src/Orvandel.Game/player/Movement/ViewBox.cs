@@ -9,4 +9,8 @@ internal readonly record struct ViewBox(Vector3 Min, Vector3 Max)
 
     /// <summary>The point of the box nearest to <paramref name="point"/>; the point itself when inside.</summary>
     public Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, Min, Max);
+
+    /// <summary>Whether the point lies within the box seen from above (x and z; height ignored).</summary>
+    public bool ContainsOnGround(Vector3 point) =>
+        point.X >= Min.X && point.X <= Max.X && point.Z >= Min.Z && point.Z <= Max.Z;
 }

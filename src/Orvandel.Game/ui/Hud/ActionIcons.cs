@@ -12,7 +12,8 @@ internal static class ActionIcons
         new(OperationType.Chopping, ItemIconPainter.Paint(ItemIconKind.Axe, name: "action-chop")),
         new(OperationType.Mining, ItemIconPainter.Paint(ItemIconKind.Pickaxe, name: "action-mine")),
         new(OperationType.Digging, ItemIconPainter.Paint(ItemIconKind.Pickaxe, name: "action-dig")),
-        new(OperationType.PickingUp, ItemIconPainter.Paint(ItemIconKind.Log, name: "action-pick")),
+        // A basket, not any one item: the same button picks up logs, stones and bushes.
+        new(OperationType.PickingUp, ItemIconPainter.Paint(ItemIconKind.Basket, name: "action-pick")),
         new(OperationType.Building, ItemIconPainter.Paint(ItemIconKind.Plank, name: "action-build")),
         new(OperationType.CraftingQucik, ItemIconPainter.Paint(ItemIconKind.RecipeScroll, name: "action-craft")),
         new(OperationType.CraftingContinous, ItemIconPainter.Paint(ItemIconKind.RecipeScroll, name: "action-station")),

@@ -84,6 +84,10 @@ public sealed class Hud : BaseWindowNoInitData, IFrameUpdatable
             stick.Command.OnValueChanged += services.SetMoveCommand;
             services.SetMoveCommand(stick.Command.Value);
             stick.OnClick += HandleWorldTap;
+            if (stick.scrollRectButton is { } stickArea)
+            {
+                stickArea.OnEvent += HandleJoystickAreaGesture;
+            }
         }
 
         if (buttonBackground is { } background)
@@ -132,6 +136,10 @@ public sealed class Hud : BaseWindowNoInitData, IFrameUpdatable
         {
             stick.Command.OnValueChanged -= services.SetMoveCommand;
             stick.OnClick -= HandleWorldTap;
+            if (stick.scrollRectButton is { } stickArea)
+            {
+                stickArea.OnEvent -= HandleJoystickAreaGesture;
+            }
         }
 
         if (buttonBackground is { } background)
@@ -186,6 +194,20 @@ public sealed class Hud : BaseWindowNoInitData, IFrameUpdatable
                 break;
             default:
                 break;
+        }
+    }
+
+    /// <summary>
+    /// The joystick's corner is free screen too: only the left button steers there, so the other
+    /// buttons' drags and the wheel pan the camera as they do anywhere else.
+    /// </summary>
+    private void HandleJoystickAreaGesture(PointerEventType type, PointerEventData data)
+    {
+        var pans = type == PointerEventType.Scroll
+            || (type is PointerEventType.BeginDrag or PointerEventType.Drag or PointerEventType.EndDrag && data.Button != PointerButton.Left);
+        if (pans)
+        {
+            HandleBackgroundGesture(type, data);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Graphics;
@@ -46,10 +47,12 @@ public static class HudTemplate
         hud.buttonActionIcon.RaycastTarget = false;
         hud.defaultActionIcon = ActionIcons.Idle;
         hud.iconsPerAction = ActionIcons.All;
-        var hint = UiBuild.Place(action, "Key hint", new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(200f, 28f), new Vector2(0.5f, 0.5f));
-        UiBuild.Text(hint, "Label", texts.GetText("UI.Hud.Action") + "  [Space / E]", 18f, UiLook.LightText, bold: true);
+        // Light text on a dark backing reads on sand, grass and water alike; one line in every language.
+        var hint = UiBuild.Place(action, "Key hint", new Vector2(0.5f, 0f), new Vector2(-30f, -28f), new Vector2(250f, 30f), new Vector2(0.5f, 0.5f));
+        UiBuild.Picture(hint, UiLook.DarkPanel, ColorRgba.White, ImageType.Sliced).RaycastTarget = false;
+        UiBuild.Text(hint, "Label", texts.GetText("UI.Hud.Action") + "  [Space / E]", 17f, UiLook.LightText, bold: true).Wrap = false;
 
-        var level = UiBuild.Place(root, "Level widget", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(280f, 84f));
+        var level = UiBuild.Place(root, "Level widget", new Vector2(0f, 1f), new Vector2(24f, -24f), UiLook.TopLeftPanelCorner - new Vector2(24f, 24f));
         UiBuild.Picture(level, UiLook.Panel, ColorRgba.White, ImageType.Sliced);
         var widget = level.SceneObject.AddComponent<PlayerLevelWidget>();
         var levelText = UiBuild.Place(level, "Level", new Vector2(0f, 1f), new Vector2(16f, -8f), new Vector2(248f, 34f));
@@ -59,9 +62,17 @@ public static class HudTemplate
         widget.button = level.SceneObject.AddComponent<Button>();
         widget.Bind(services.Profile.Experience, texts, services.ShowPlayerProfile);
 
-        var clock = UiBuild.Place(root, "Clock", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(280f, 30f));
+        var clock = UiBuild.Place(root, "Clock", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(220f, 30f), new Vector2(0.5f, 0f));
+        UiBuild.Picture(clock, UiLook.DarkPanel, ColorRgba.White, ImageType.Sliced).RaycastTarget = false;
         var time = clock.SceneObject.AddComponent<CurrentTimeLabel>();
-        time.label = UiBuild.Text(clock, "Label", string.Empty, 18f, UiLook.LightText);
+        time.label = UiBuild.Text(clock, "Label", string.Empty, 17f, UiLook.LightText);
+        time.label.Wrap = false;
+
+        // In a narrow window the centre of the bottom edge belongs to the action button's hint.
+        var clockPlacement = clock.SceneObject.AddComponent<NarrowScreenPlacement>();
+        clockPlacement.narrowBelowWidth = 760f;
+        clockPlacement.wide = new(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f));
+        clockPlacement.narrow = new(Vector2.Zero, Vector2.Zero, new Vector2(24f, 12f));
         time.Bind(services.Profile.Time);
 
         hud.buttonShop = WindowButton(root, "Shop button", texts.GetText("UI.Hud.Shop"), 0, UiLook.Warm);

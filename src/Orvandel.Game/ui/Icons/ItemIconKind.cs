@@ -15,4 +15,7 @@ public enum ItemIconKind
     Pickaxe,
     RecipeScroll,
     Star,
+
+    /// <summary>A woven basket with a handle: picking something up, whatever it is.</summary>
+    Basket,
 }

@@ -24,6 +24,7 @@ public static class ItemIconPainter
         ItemIconKind.Axe => new IconPalette(new ColorRgba(176, 184, 194), new ColorRgba(70, 60, 56), new ColorRgba(150, 100, 58)),
         ItemIconKind.Pickaxe => new IconPalette(new ColorRgba(150, 158, 170), new ColorRgba(66, 58, 54), new ColorRgba(150, 100, 58)),
         ItemIconKind.RecipeScroll => new IconPalette(new ColorRgba(240, 222, 180), new ColorRgba(130, 96, 60), new ColorRgba(196, 70, 56)),
+        ItemIconKind.Basket => new IconPalette(new ColorRgba(206, 150, 82), new ColorRgba(96, 60, 30), new ColorRgba(238, 200, 136)),
         _ => new IconPalette(new ColorRgba(255, 206, 60), new ColorRgba(170, 110, 20), new ColorRgba(255, 244, 180)),
     };
 
@@ -62,6 +63,9 @@ public static class ItemIconPainter
                 break;
             case ItemIconKind.RecipeScroll:
                 PaintScroll(canvas, colors);
+                break;
+            case ItemIconKind.Basket:
+                PaintBasket(canvas, colors);
                 break;
             default:
                 PaintStar(canvas, colors);
@@ -159,6 +163,28 @@ public static class ItemIconPainter
         }
 
         c.Outlined(p => SignedDistance.Circle(p, new Vector2(44, 44), 5f), k.Light);
+    }
+
+    private static void PaintBasket(IconCanvas c, IconPalette k)
+    {
+        // The handle first, so the rim and the body cover its feet.
+        var hub = new Vector2(32, 30);
+        c.Outlined(p => MathF.Max(MathF.Abs(SignedDistance.Circle(p, hub, 17f)) - 3f, p.Y - 30f), k.Main);
+        Vector2[] body = [new(11, 30), new(53, 30), new(46, 56), new(18, 56)];
+        c.Outlined(p => SignedDistance.Polygon(p, body) - 1f, k.Main);
+        for (var i = 0; i < 2; i++)
+        {
+            var y = 39f + (i * 8f);
+            c.Plain(p => SignedDistance.Capsule(p, new Vector2(16 + (i * 2), y), new Vector2(48 - (i * 2), y), 1.3f), k.Dark.WithAlpha(0.6f));
+        }
+
+        for (var i = 0; i < 4; i++)
+        {
+            var x = 20f + (i * 8f);
+            c.Plain(p => SignedDistance.Capsule(p, new Vector2(x, 33), new Vector2(x + ((x - 32f) * -0.15f), 53), 1.1f), k.Dark.WithAlpha(0.45f));
+        }
+
+        c.Outlined(p => SignedDistance.Capsule(p, new Vector2(10, 30), new Vector2(54, 30), 3.5f), k.Light);
     }
 
     private static void PaintStar(IconCanvas c, IconPalette k)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvandel.Game.Data;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Platform.UI;
 
@@ -37,6 +38,13 @@ public static class WindowOverlayTemplate
             overlay.optionsButton = Bound(options, context);
 
             var panel = UiBuild.Place(root, "Resources", new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(300f, 56f), new Vector2(0.5f, 1f));
+
+            // Centred, the panel would cover the level panel at the top left of a narrow window;
+            // there it goes below the level panel instead.
+            var placement = panel.SceneObject.AddComponent<NarrowScreenPlacement>();
+            placement.narrowBelowWidth = (2f * (UiLook.TopLeftPanelCorner.X + 12f)) + 300f;
+            placement.wide = new(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -28f));
+            placement.narrow = new(new Vector2(0f, 1f), new Vector2(0f, 1f), new Vector2(24f, -(UiLook.TopLeftPanelCorner.Y + 10f)));
             overlay.currenciesBox = panel.SceneObject.AddComponent<CurrenciesBox>();
             overlay.currenciesBox.Bind(configManager, countItem);
             overlay.currenciesElement = Bound(panel, context);

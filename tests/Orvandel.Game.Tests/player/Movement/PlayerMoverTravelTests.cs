@@ -195,4 +195,25 @@ public sealed class PlayerMoverTravelTests
         Assert.True(again.Resolved);
         AssertStandsAt(0.8f, avatar.Position, Centre(9, 2));
     }
+
+    [Theory]
+    [InlineData(4, 2, "from the side")]
+    [InlineData(3, 3, "from the corner")]
+    [InlineData(4, 5, "from two tiles away")]
+    public void An_object_picked_from_closer_than_half_a_tile_is_reached_at_the_edge_of_its_tile(int x, int y, string approach)
+    {
+        var avatar = Create(meadow, new GridPosition(x, y), Object("bush", 4, 3));
+        var tiles = new HashSet<GridPosition>();
+        avatar.Mover.CurrentPosition.OnValueChanged += _ => tiles.Add(avatar.Tile);
+        var travel = new PromiseProbe(avatar.Mover.TravelTo(avatar.TargetAt(4, 3)));
+
+        Assert.True(avatar.StepUntil(() => travel.Settled), approach);
+        avatar.StepSeconds(1f);
+
+        Assert.True(travel.Resolved, $"{approach}: {travel.Error?.Message}");
+        Assert.Equal(0, avatar.Stucks);
+        Assert.DoesNotContain(new GridPosition(4, 3), tiles);
+        Assert.InRange(Vector3.Distance(avatar.Position, Centre(4, 3)), 0.5f, 0.75f);
+        Assert.True(GroundDirections.Angle(avatar.Forward, Centre(4, 3) - avatar.Position) <= 1f, approach);
+    }
 }

@@ -28,6 +28,26 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void A_tap_whose_press_and_release_arrive_in_the_same_frame_counts_like_any_other()
+    {
+        // As touchpads and remote desktops send clicks: down and up between two frames.
+        using var rig = new UiRig();
+        rig.Targets[new GridPosition(6, 4)] = OperationType.Chopping;
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
+
+        rig.Host.Press(640f, 400f);
+        rig.Host.Release();
+        rig.Host.Step();
+        rig.Host.Press(900f, 300f);
+        rig.Host.Release();
+        rig.Host.Step();
+
+        Assert.Equal(["Chopping at (6, 4)"], rig.Scenario.Started);
+        Assert.Equal([new Vector3(9f, 0f, 3f)], rig.Travels);
+        Assert.Empty(rig.Camera.Calls);
+    }
+
+    [Fact]
     public void With_tap_control_off_a_tap_does_nothing_but_the_action_button_still_works()
     {
         using var rig = new UiRig();
@@ -55,15 +75,19 @@ public sealed class HudTests
     }
 
     [Theory]
-    [InlineData(PointerButton.Left)]
-    [InlineData(PointerButton.Right)]
-    [InlineData(PointerButton.Middle)]
-    public void Dragging_the_free_screen_with_any_button_grabs_pans_and_releases_the_camera(PointerButton button)
+    [InlineData(PointerButton.Left, 700f)]
+    [InlineData(PointerButton.Right, 700f)]
+    [InlineData(PointerButton.Middle, 700f)]
+    [InlineData(PointerButton.Right, 200f)]
+    [InlineData(PointerButton.Middle, 200f)]
+    public void Dragging_the_free_screen_with_any_button_grabs_pans_and_releases_the_camera(PointerButton button, float x)
     {
+        // x = 200 starts in the joystick's corner, which only the left button steers from.
         using var rig = new UiRig();
         rig.Show<Orvandel.Game.UI.Hud.Hud>();
 
-        rig.Host.Drag(new Vector2(700f, 300f), new Vector2(700f, 660f), frames: 6, button);
+        rig.Host.Drag(new Vector2(x, 150f), new Vector2(x, 510f), frames: 6, button);
+        Assert.All(rig.MoveCommands, command => Assert.Equal(Vector2.Zero, command));
 
         Assert.Equal("grab", rig.Camera.Calls[0]);
         Assert.Equal("release", rig.Camera.Calls[^1]);
@@ -72,14 +96,16 @@ public sealed class HudTests
         Assert.Empty(rig.Travels);
     }
 
-    [Fact]
-    public void The_wheel_pans_the_camera()
+    [Theory]
+    [InlineData(700f)]
+    [InlineData(200f)]
+    public void The_wheel_pans_the_camera(float x)
     {
         using var rig = new UiRig();
         rig.Show<Orvandel.Game.UI.Hud.Hud>();
         var hud = rig.Window<Orvandel.Game.UI.Hud.Hud>();
 
-        rig.Host.Scroll(700f, 300f, wheelY: 2f);
+        rig.Host.Scroll(x, 200f, wheelY: 2f);
         rig.Host.Step();
 
         Assert.Equal(new Vector2(0f, 2f * hud.mouseScrollSensitivity), rig.Camera.Panned);

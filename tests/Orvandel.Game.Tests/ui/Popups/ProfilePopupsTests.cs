@@ -1,0 +1,101 @@
+using System.Numerics;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Tests.Scenario;
+using Orvandel.Game.Tests.UI.Hud;
+using Orvandel.Game.UI.Icons;
+using Orvandel.Game.UI.Popups;
+using Orvandel.Platform.Headless;
+using Orvandel.Platform.UI;
+using Xunit;
+
+namespace Orvandel.Game.Tests.UI.Popups;
+
+/// <summary>The popups that answer what the player gains and loses, fed by the game as it plays.</summary>
+public sealed class ProfilePopupsTests : IDisposable
+{
+    private static readonly Vector3 north = new(0f, 0f, 1f);
+    private readonly HeadlessHost host = new(1280, 720);
+    private readonly ShippedIsland island = ShippedIsland.NewGame();
+    private readonly PopupsManager popups;
+
+    public ProfilePopupsTests()
+    {
+        var canvas = host.Host.Ui.CreateCanvas("Overlay");
+        popups = PopupTemplate.CreateLayer(canvas.Rect, island.Config, island.Random);
+        var holder = host.Host.Scene.CreateObject("Profile popups");
+        holder.AddComponent<ProfilePopups>().Connect(() => popups, island.Profile.Items, island.World);
+        holder.AddComponent<SkillExperiencePopups>().Connect(() => popups, island.Profile, new TextsStandIn());
+    }
+
+    public void Dispose() => host.Dispose();
+
+    [Fact]
+    public void A_pile_picked_up_rises_from_the_middle_of_the_screen_as_its_icon_and_amount_then_fades()
+    {
+        var pile = new GridPosition(8, 20);
+        island.DropPile(pile, "stone", 3);
+        island.Scenario.StartOperation(island.World.GetOperationTarget(pile));
+        island.Avatar.Arrive(new GridPosition(8, 19), north);
+        island.Avatar.Hit();
+
+        var popup = Assert.Single(Playing());
+        Assert.Equal("x3", popup.messageText!.PlainText);
+        Assert.Same(ItemIconSprites.For(island.Config.GetByLink(new LinkToItem("stone"))), popup.resourceIcon!.Sprite);
+        Assert.False(popup.resourceEnrollFailIndicator!.ActiveSelf);
+        var start = CentreOf(popup);
+        Assert.InRange(Vector2.Distance(start, new Vector2(640f, 360f)), 0f, popup.randomStartPositionOffset + 1f);
+
+        host.RunFor(0.5);
+        Assert.True(CentreOf(popup).Y > start.Y + 20f, "the gain should rise");
+
+        host.RunFor(1.2);
+        Assert.Empty(Playing());
+    }
+
+    [Fact]
+    public void Items_the_world_cannot_lay_down_sink_with_the_fail_mark_and_each_gain_takes_a_free_popup()
+    {
+        island.Profile.Items.TryEnroll(ItemStates.FromItemState(new ItemState(new LinkToItem("wood"), 2, 0)), true, false, out _);
+
+        // Far out in the water nothing can be laid down, so the stones are lost.
+        island.World.DropAroundCenter(new GridPosition(0, 0), new GridPosition(0, 0), ItemStates.FromItemState(new ItemState(new LinkToItem("stone"), 4, 0)), false);
+
+        var shown = Playing();
+        Assert.Equal(2, shown.Count);
+        var lost = Assert.Single(shown, p => p.resourceEnrollFailIndicator!.ActiveSelf);
+        Assert.Equal("x4", lost.messageText!.PlainText);
+        var start = CentreOf(lost);
+        host.RunFor(0.5);
+        Assert.True(CentreOf(lost).Y < start.Y, "a loss should sink");
+
+        host.RunFor(1.5);
+        island.Profile.Items.TryEnroll(ItemStates.FromItemState(new ItemState(new LinkToItem("wood"), 1, 0)), true, false, out _);
+        Assert.Single(Playing());
+        Assert.Equal(2, popups.SceneObject.Children.Count);
+    }
+
+    [Fact]
+    public void A_chop_shows_the_skill_experience_it_earned_below_the_item_popups_and_names_no_item()
+    {
+        island.Scenario.StartOperation(island.World.GetOperationTarget(ShippedIsland.Oak));
+        island.Avatar.Arrive(ShippedIsland.SouthOfOak, north);
+        island.Avatar.Hit();
+
+        // The harvest falls to the ground, so the chop itself puts nothing into the inventory.
+        var label = Assert.Single(Playing());
+        Assert.Equal("+1 Chopping", label.messageText!.PlainText);
+        Assert.False(label.resourceRoot!.ActiveSelf);
+        Assert.True(CentreOf(label).Y < 360f, "the skill label starts below the middle, where the item popups rise from");
+    }
+
+    private List<Popup> Playing() =>
+        [.. popups.SceneObject.GetComponentsInChildren<Popup>(includeInactive: true).Where(p => p.IsPlaying)];
+
+    private static Vector2 CentreOf(Popup popup)
+    {
+        var bounds = popup.SceneObject.GetComponent<RectTransform>()!.ScreenBounds;
+        return new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f));
+    }
+}

@@ -44,6 +44,8 @@ internal sealed partial class PreparedModules(GameState state)
 
         public IProfileManagerItems Items => idle.Items;
 
+        public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => idle.Shop;
+
         public IStatefulEvent<long> Time => idle.Time;
 
         public void RaiseUpdated() => OnUpdated();

@@ -2,6 +2,7 @@ using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Profile.Shop;
 
 namespace Orvandel.Game.Profile;
 
@@ -17,6 +18,8 @@ public interface IProfileManager
     IProfileManagerExperience Experience { get; }
 
     IProfileManagerItems Items { get; }
+
+    IProfileManagerShop Shop { get; }
 
     /// <summary>The game clock: whole Unix seconds of the device's UTC time plus the stored offset.</summary>
     IStatefulEvent<long> Time { get; }

@@ -2,6 +2,7 @@ using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Profile.Shop;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Timing;
@@ -18,16 +19,15 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     private readonly IDeviceClock deviceClock;
     private readonly ProfileManagerExperience experience;
     private readonly ProfileManagerItems items = new();
+    private readonly ProfileManagerShop shop = new();
     private readonly StatefulEventInt<long> time = StatefulEventInt.Create(0L);
     private bool isLoaded;
     private long timeOffset;
 
-    // Quests and the shop are not built yet: their saved parts pass through untouched, so a
-    // loaded save keeps them.
+    // Quests are not built yet: their saved parts pass through untouched, so a loaded save keeps them.
     private GameStatePlayer.QuestGroup[]? questGroups;
     private GameStatePlayer.DynamicQuestGroup[]? dynamicQuestGroups;
     private GameStatePlayer.QuestGeneration questGeneration;
-    private GameStatePlayer.ShopLotUnlockTime[]? shopLotsUnlockTime;
 
     public ProfileManager(IDeviceClock deviceClock, IRandom random)
     {
@@ -44,15 +44,19 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
 
     public IProfileManagerItems Items => items;
 
+    public IProfileManagerShop Shop => shop;
+
     public IStatefulEvent<long> Time => time;
 
     public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus)
     {
         ArgumentNullException.ThrowIfNull(configManager);
         items.Init(configManager);
+        shop.Init(configManager);
         experience.Init(configManager, items);
         items.OnUpdated += RaiseUpdated;
         experience.OnUpdated += RaiseUpdated;
+        shop.OnUpdated += RaiseUpdated;
     }
 
     public void Update() => time.Set(UnixSeconds(deviceClock.UtcNow) + timeOffset);
@@ -64,7 +68,10 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         questGroups = Copy(state.questGroups);
         dynamicQuestGroups = Copy(state.dynamicQuestGroups);
         questGeneration = new GameStatePlayer.QuestGeneration { questGenerators = Copy(state.questGeneration.questGenerators) };
-        shopLotsUnlockTime = Copy(state.shopLotsUnlockTime);
+
+        // The clock takes the state's offset only at the next frame; the unlock times are judged
+        // by the loaded game's time already.
+        shop.Load(state.shopLotsUnlockTime, UnixSeconds(deviceClock.UtcNow) + state.timeOffset);
         isLoaded = true;
         timeOffset = state.timeOffset;
     }
@@ -76,7 +83,7 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         questGroups = Copy(questGroups),
         dynamicQuestGroups = Copy(dynamicQuestGroups),
         questGeneration = new GameStatePlayer.QuestGeneration { questGenerators = Copy(questGeneration.questGenerators) },
-        shopLotsUnlockTime = Copy(shopLotsUnlockTime),
+        shopLotsUnlockTime = shop.GetState(),
         timeOffset = timeOffset,
     };
 

@@ -304,6 +304,8 @@ internal sealed partial class StandInModules
 
         public IProfileManagerItems Items => profile.Items;
 
+        public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => profile.Shop;
+
         public IStatefulEvent<long> Time => profile.Time;
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus) => Initialised();
@@ -343,6 +345,24 @@ internal sealed partial class StandInModules
         public void StartOperation() => throw new NotSupportedException("the start-up tests never start operations");
 
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
+
+        public void HandleCraftCollectAction(int index) => throw Unused();
+
+        public void HandleCraftRemoveAction(int index) => throw Unused();
+
+        public void HandleCraftSpeedUpAction(int index) => throw Unused();
+
+        public void HandleCraftQueueReorderAction(int sourceIndex, int destinationIndex) => throw Unused();
+
+        public Cost GetSpeedUpCost(WorldObjectState worldObjectState, int index, out long maxSecondsToSkip) => throw Unused();
+
+        public void Buy(LinkToShopLot shopLot) => throw Unused();
+
+        public void Buy(Cost cost) => throw Unused();
+
+        public void SpawnInWorld(InventorySlotPointer slot) => throw Unused();
+
+        private static NotSupportedException Unused() => new("the start-up tests never act in windows");
 
         public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
         {
@@ -464,6 +484,27 @@ internal sealed partial class StandInModules
         public void Init() => Initialised();
 
         public void ShowHud() => Owner.Events.Add($"ShowHud@{Owner.FrameIndex}");
+
+        public void ShowBuild(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowCraftQuick(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowCraftContinous(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowException(Exception ex) => throw Unused();
+
+        public void ShowInventory(InventoryType? additionalInventoryType) => throw Unused();
+
+        public IPromise ShowMessage<T>(T key, object[] args)
+            where T : struct, Enum => throw Unused();
+
+        public void ShowBookOfCraftRecipes() => throw Unused();
+
+        public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();
+
+        public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex) => throw Unused();
+
+        private static NotSupportedException Unused() => new("the start-up tests open no window but the HUD");
     }
 
     private sealed partial class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld

@@ -19,6 +19,8 @@ internal sealed class ProfileStandIn : PartStandIn<GameStatePlayer>, IProfileMan
 
     public IProfileManagerItems Items => idle.Items;
 
+    public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => idle.Shop;
+
     public IStatefulEvent<long> Time => idle.Time;
 
     public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus)

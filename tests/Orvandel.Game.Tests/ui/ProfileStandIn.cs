@@ -45,6 +45,8 @@ internal sealed class ProfileStandIn : IProfileManager, IProfileManagerExperienc
 
     public IProfileManagerItems Items => this;
 
+    public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => throw Unused();
+
     public IStatefulEvent<long> Time => Clock;
 
     public IStatefulEvent<long> PlayerUpgradesCount => Upgrades;

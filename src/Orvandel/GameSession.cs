@@ -62,12 +62,16 @@ internal static class GameSession
 
         var islandShown = false;
         startup.OnEnded += () => islandShown = true;
+        startup.OnEnded += () => ApplyLaunchChoices(options);
 
         ScriptRunner? runner = null;
         if (script is not null)
         {
             var projector = new CameraWorldScreenProjector(() => config.GameSettings, host.Scene, host.Screen);
-            var context = new ScriptRunnerContext(surface.Injector, host.Screen, host.Time, projector, surface.TakeScreenshot, application.Quit);
+            var context = new ScriptRunnerContext(surface.Injector, host.Screen, host.Time, projector, surface.TakeScreenshot, application.Quit)
+            {
+                TakeUiSnapshot = () => UiSnapshot.Take(host.Ui, WindowStackNames()),
+            };
             runner = new ScriptRunner(context, script, options.ScriptPath!);
 
             // A script plays as a player would: from the first frame the island can be played in.
@@ -110,6 +114,24 @@ internal static class GameSession
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessClock.PeakMegabytes:F0} MB"));
         return runner?.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed;
     }
+
+    /// <summary>The language and the packaged save asked for on the command line, before a script plays.</summary>
+    private static void ApplyLaunchChoices(LaunchOptions options)
+    {
+        if (options.Language is { } language)
+        {
+            Root.OptionsManager.SetLanguage(language);
+        }
+
+        if (options.LoadSave is { } save)
+        {
+            Log.Info($"Starting from the packaged save '{save}'");
+            Root.SaveGameManager.LoadSavedGame(save);
+        }
+    }
+
+    private static IReadOnlyList<string> WindowStackNames() =>
+        Root.UIManager is UIManager stack ? [.. stack.WindowsStack.Select(item => item.type.Name)] : [];
 
     /// <exception cref="InvalidOperationException">A module has no implementation in this build.</exception>
     private static StartupSequence StartGame(GameServices services)

@@ -14,6 +14,8 @@ internal sealed record LaunchOptions
           --screenshot FILE    save a screenshot after --frames frames (30 unless given) and quit
           --frames N           stop after N frames
           --no-frame-cap       draw frames as fast as possible (for measuring)
+          --load-save NAME     start from the packaged save GameSaves/NAME (a testing aid)
+          --language CODE      play in a language: en or ru (kept, as the options window keeps it)
         Orvandel check-content [FOLDER]   check the content files and report every problem
         """;
 
@@ -36,6 +38,12 @@ internal sealed record LaunchOptions
 
     /// <summary>Frames as fast as the machine draws them, for measuring what a frame costs.</summary>
     public bool NoFrameCap { get; init; }
+
+    /// <summary>The packaged save the game starts from, replacing the stored game.</summary>
+    public string? LoadSave { get; init; }
+
+    /// <summary>The language option to set at start.</summary>
+    public Game.Data.Language? Language { get; init; }
 
     public int? BenchFrames { get; init; }
 
@@ -85,6 +93,8 @@ internal sealed record LaunchOptions
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--frames" => options with { Frames = Count() },
                 "--no-frame-cap" => options with { NoFrameCap = true },
+                "--load-save" => options with { LoadSave = Value() },
+                "--language" => options with { Language = LanguageCode(Value()) },
                 "--bench-frames" => options with { BenchFrames = Count() },
                 "--bench-mode" => options with { BenchMode = Value() },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),
@@ -98,6 +108,13 @@ internal sealed record LaunchOptions
 
         return options;
     }
+
+    private static Game.Data.Language LanguageCode(string code) => code.ToLowerInvariant() switch
+    {
+        "en" => Game.Data.Language.English,
+        "ru" => Game.Data.Language.Russian,
+        _ => throw new ArgumentException($"--language takes en or ru, not '{code}'."),
+    };
 
     /// <summary>The data folder the options name, else the one the environment gives.</summary>
     public string ResolveDataFolder() =>

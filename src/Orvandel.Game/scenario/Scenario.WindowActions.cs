@@ -40,6 +40,13 @@ public sealed partial class Scenario
             return;
         }
 
+        // A full queue would take the walk and then do nothing: say so at once.
+        if (summary.operationTarget.operationType == OperationType.CraftingContinous && IsCraftQueueFull(summary.operationTarget))
+        {
+            Windows.ShowMessage(MessageType.CraftQueueTooLong, []);
+            return;
+        }
+
         var input = Config.GetByLink(recipe)?.data.craftRecipe.input ?? default;
         CanWithdrawWithPurchaseOfMissing(input).Done(canPay =>
         {
@@ -73,7 +80,13 @@ public sealed partial class Scenario
                 }
 
                 Buy(Profile.Items.GetMissingItems(cost));
-                answer.Resolve(Profile.Items.CanWithdraw(cost));
+                var canPay = Profile.Items.CanWithdraw(cost);
+                if (!canPay)
+                {
+                    Windows.ShowMessage(MessageType.NotEnoughResource, []);
+                }
+
+                answer.Resolve(canPay);
             })
             .Fail(error => answer.Reject(error));
         return answer;

@@ -123,6 +123,19 @@ internal sealed class UiSnapshot
         }
     }
 
+    private static bool OwnedBy(SceneObject label, SceneObject owner)
+    {
+        for (var node = label.Parent; node is not null && !ReferenceEquals(node, owner); node = node.Parent)
+        {
+            if (HandlesPointer(node))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool IsShown(SceneObject node) =>
         node.GetComponent<Graphic>() is { Enabled: true } graphic && graphic.Color.A > 0
         || HandlesPointer(node);
@@ -143,7 +156,7 @@ internal sealed class UiSnapshot
         return ui.RaycastTop(centre) is { } top && (top == node || top.IsSelfOrDescendantOf(node));
     }
 
-    // A button shows the texts of its labels; a label shows its own.
+    // A button shows the texts of its own labels (not those of buttons inside it); a label shows its own.
     private static string TextOf(SceneObject node)
     {
         if (node.GetComponent<Label>() is { Enabled: true } label)
@@ -157,7 +170,7 @@ internal sealed class UiSnapshot
         }
 
         var texts = node.GetComponentsInChildren<Label>()
-            .Where(child => child.Enabled && child.SceneObject.ActiveInHierarchy && child.PlainText.Length > 0)
+            .Where(child => child.Enabled && child.SceneObject.ActiveInHierarchy && child.PlainText.Length > 0 && OwnedBy(child.SceneObject, node))
             .Select(child => child.PlainText);
         return string.Join("\n", texts);
     }

@@ -118,7 +118,7 @@ public sealed class PagerAndOverlayTests
     {
         using var rig = new UiRig();
         rig.Show<OptionsWindow>();
-        var windows = new Windows(() => rig.Manager);
+        var windows = new Orvandel.Game.UI.Windows.Windows(() => rig.Manager);
 
         windows.ShowHud();
         rig.Host.RunFor(3.0);

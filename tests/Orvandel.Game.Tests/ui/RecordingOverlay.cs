@@ -1,6 +1,7 @@
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Tests.UI;
@@ -12,6 +13,8 @@ internal sealed class RecordingOverlay : Component, IWindowOverlay
     public List<string> Calls { get; } = [];
 
     public bool Dead { get; private set; }
+
+    public TooltipOverlay? TooltipOverlay => null;
 
     public void PressBack() => OnBackButtonClick();
 

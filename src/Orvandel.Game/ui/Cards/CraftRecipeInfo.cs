@@ -1,0 +1,6 @@
+using Orvandel.Game.Data;
+
+namespace Orvandel.Game.UI.Cards;
+
+/// <summary>A recipe offered by a crafting station.</summary>
+public readonly record struct CraftRecipeInfo(WorldObjectState worldObjectState, LinkToItem craftRecipe);

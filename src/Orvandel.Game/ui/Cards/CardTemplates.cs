@@ -127,7 +127,7 @@ public static class CardTemplates
     {
         var mark = UiBuild.Place(rect, name, anchor, position, size);
         UiBuild.Picture(mark, UiLook.DarkPanel, color, ImageType.Sliced).RaycastTarget = false;
-        var label = UiBuild.Text(mark, "Label", text, 18f, UiLook.LightText, bold: true);
+        var label = UiBuild.Text(mark, "Label", text, 17f, UiLook.LightText, bold: true);
         return label;
     }
 }

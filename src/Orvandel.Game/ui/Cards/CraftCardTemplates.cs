@@ -65,11 +65,11 @@ public static class CraftCardTemplates
             a.makeCard = chipHolder => Chip(chipHolder, services);
         });
 
-        var locked = CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 32f));
+        var locked = CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(132f, 32f));
         CardTemplates.Add<ItemInfoStateView>(card, a => a.lockedRoot = locked.SceneObject.Parent);
         if (withStartButton)
         {
-            var startRect = UiBuild.Place(rect, "Craft button", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(120f, 56f), new Vector2(1f, 0.5f));
+            var startRect = UiBuild.Place(rect, "Craft button", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(144f, 56f), new Vector2(1f, 0.5f));
             var start = UiBuild.PaintedButton(startRect, UiLook.ActionGreen);
             UiBuild.Text(startRect, "Label", texts.GetText("UI.Craft.Start"), 24f, UiLook.LightText, bold: true);
             CardTemplates.Add<ItemInfoStartButton>(card, a => a.button = start);
@@ -114,7 +114,7 @@ public static class CraftCardTemplates
         var timer = time.SceneObject.AddComponent<Timer>();
         timer.timerText = timeLabel;
         timer.Bind(services.Clock, services.TimeFormatter);
-        var state = UiBuild.Place(rect, "State", new Vector2(0f, 0f), new Vector2(214f, 12f), new Vector2(110f, 30f), new Vector2(0f, 0f));
+        var state = UiBuild.Place(rect, "State", new Vector2(0f, 0f), new Vector2(214f, 12f), new Vector2(180f, 30f), new Vector2(0f, 0f));
         var stateLabel = UiBuild.Text(state, "Label", string.Empty, 20f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
 
         CardTemplates.Add<ItemInfoIcon>(card, a =>

@@ -39,6 +39,16 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
         }
     }
 
+    private void EndDrag()
+    {
+        IsDragging = false;
+        if (group is { } fade)
+        {
+            fade.BlocksRaycasts = true;
+            fade.Alpha = 1f;
+        }
+    }
+
     private bool CanDrag()
     {
         var card = itemInfoRoot;
@@ -57,6 +67,7 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
         switch (type)
         {
             case PointerEventType.Down when card.Button is { } button:
+                EndDrag();
                 button.ButtonIsDraggable = CanDrag();
                 break;
             case PointerEventType.BeginDrag when card.Button is { ButtonIsDraggable: true }:
@@ -65,14 +76,10 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
                 group.BlocksRaycasts = false;
                 group.Alpha = 0.8f;
                 break;
-            case PointerEventType.EndDrag or PointerEventType.Up when IsDragging:
-                IsDragging = false;
-                if (group is { } fade)
-                {
-                    fade.BlocksRaycasts = true;
-                    fade.Alpha = 1f;
-                }
-
+            // The release reaches the drop target between the pointer's up and the drag's end:
+            // the card counts as dragged until the end.
+            case PointerEventType.EndDrag:
+                EndDrag();
                 break;
             default:
                 break;

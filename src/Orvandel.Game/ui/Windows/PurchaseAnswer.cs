@@ -4,12 +4,14 @@ namespace Orvandel.Game.UI.Windows;
 
 /// <summary>
 /// The yes or no of an offer window, given once per request: a second click, a close after a buy
-/// or a blocked close never answer again, and an answer never waits on the close succeeding. A
-/// request dropped from the stack without an answer (a cleared stack) is answered no as it goes.
+/// or a blocked close never answer again, and an answer never waits on the close succeeding. Every
+/// request the window has shown that leaves the stack unanswered (a cleared stack drops them without
+/// a close) is answered no, so nobody waits on it for ever.
 /// </summary>
 internal sealed class PurchaseAnswer
 {
     private readonly Func<int, bool> isRequestOnStack;
+    private readonly List<(int Request, Deferred<bool> Response)> unanswered = [];
     private Deferred<bool>? response;
     private int request = -1;
 
@@ -21,7 +23,7 @@ internal sealed class PurchaseAnswer
 
     public bool IsPending => response is { CurrentState: BaseDeferred.States.Pending };
 
-    /// <summary>The window now shows this request; a previous one that left the stack unanswered is declined.</summary>
+    /// <summary>The window now shows this request; earlier ones that left the stack unanswered are declined.</summary>
     /// <returns>False when the window already showed this request.</returns>
     public bool Show(int requestId, Deferred<bool>? requestResponse)
     {
@@ -30,9 +32,14 @@ internal sealed class PurchaseAnswer
             return false;
         }
 
-        DeclineIfDropped();
         request = requestId;
         response = requestResponse;
+        if (requestResponse is not null && !unanswered.Exists(entry => entry.Request == requestId))
+        {
+            unanswered.Add((requestId, requestResponse));
+        }
+
+        DeclineIfDropped();
         return true;
     }
 
@@ -50,9 +57,15 @@ internal sealed class PurchaseAnswer
 
     public void DeclineIfDropped()
     {
-        if (IsPending && !isRequestOnStack(request))
+        unanswered.RemoveAll(entry => entry.Response.CurrentState != BaseDeferred.States.Pending);
+        foreach (var (id, pending) in unanswered.ToArray())
         {
-            response!.Resolve(false);
+            if (!isRequestOnStack(id))
+            {
+                pending.Resolve(false);
+            }
         }
+
+        unanswered.RemoveAll(entry => entry.Response.CurrentState != BaseDeferred.States.Pending);
     }
 }

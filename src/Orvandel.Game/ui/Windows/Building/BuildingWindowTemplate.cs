@@ -56,8 +56,8 @@ public static class BuildingWindowTemplate
         var numberLabel = UiBuild.Text(number, "Label", string.Empty, 18f, UiLook.Text, TextAlignment.MiddleLeft);
         var name = UiBuild.Place(rect, "Name", new Vector2(0f, 0f), new Vector2(18f, 10f), new Vector2(200f, 32f), new Vector2(0f, 0f));
         var nameLabel = UiBuild.Text(name, "Label", string.Empty, 24f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
-        var built = CardTemplates.StateMark(rect, "Built", texts.GetText("UI.Building.Done"), builtColor, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 32f));
-        var locked = CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(110f, 32f));
+        var built = CardTemplates.StateMark(rect, "Built", texts.GetText("UI.Building.Done"), builtColor, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(132f, 32f));
+        var locked = CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(132f, 32f));
         CardTemplates.Add<ItemInfoTextInformation>(card, a =>
         {
             a.label = numberLabel;

@@ -45,7 +45,7 @@ public static class ContinousCraftWindowTemplate
 
             var bin = UiBuild.Place(frame.Body, "Drop zone", new Vector2(1f, 0f), Vector2.Zero, new Vector2(520f, 64f), new Vector2(1f, 0f));
             UiBuild.Picture(bin, UiLook.DarkPanel, new ColorRgba(200, 120, 100), ImageType.Sliced);
-            UiBuild.Text(bin, "Label", texts.GetText("UI.Craft.Remove"), 22f, UiLook.LightText, bold: true);
+            UiBuild.Text(bin, "Label", texts.GetText("UI.Craft.Remove"), 19f, UiLook.LightText, bold: true);
             bin.SceneObject.AddComponent<DropZone>().Bind(cards.Scenario);
 
             frame.Root.SceneObject.AddComponent(window);

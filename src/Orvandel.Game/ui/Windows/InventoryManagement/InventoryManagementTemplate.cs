@@ -40,7 +40,7 @@ public static class InventoryManagementTemplate
 
             var bin = UiBuild.Place(frame.Body, "Drop zone", new Vector2(1f, 0f), Vector2.Zero, new Vector2(528f, 80f), new Vector2(1f, 0f));
             UiBuild.Picture(bin, UiLook.DarkPanel, new ColorRgba(200, 120, 100), ImageType.Sliced);
-            UiBuild.Text(bin, "Label", texts.GetText("UI.Inventory.DropHere"), 22f, UiLook.LightText, bold: true);
+            UiBuild.Text(bin, "Label", texts.GetText("UI.Inventory.DropHere"), 19f, UiLook.LightText, bold: true);
             bin.SceneObject.AddComponent<DropZone>().Bind(cards.Scenario);
 
             frame.Root.SceneObject.AddComponent(window);

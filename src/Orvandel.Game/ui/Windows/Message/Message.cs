@@ -16,6 +16,7 @@ namespace Orvandel.Game.UI.Windows.Message;
 public sealed partial class Message : BaseWindow<Message.InitData>, IFrameUpdatable
 {
     private readonly ILocalizationManager localization;
+    private readonly List<(int Request, Deferred Response)> unanswered = [];
     private Deferred? shownResponse;
     private int shownRequest = -1;
     private int closedFor = -1;
@@ -108,10 +109,15 @@ public sealed partial class Message : BaseWindow<Message.InitData>, IFrameUpdata
             return;
         }
 
-        AnswerIfDropped();
         var data = initData;
         shownRequest = InitId;
         shownResponse = data.response;
+        if (data.response is { } response)
+        {
+            unanswered.Add((shownRequest, response));
+        }
+
+        AnswerIfDropped();
         data.initCommand?.Invoke(this);
         var request = shownRequest;
         data.response?.Always(() => CloseFor(request));
@@ -136,11 +142,19 @@ public sealed partial class Message : BaseWindow<Message.InitData>, IFrameUpdata
         }
     }
 
+    // Every request shown here that left the stack without its answer (a cleared stack drops
+    // requests without a close) is answered as it goes.
     private void AnswerIfDropped()
     {
-        if (shownResponse is { CurrentState: BaseDeferred.States.Pending } response && !Context.IsRequestOnStack(shownRequest))
+        unanswered.RemoveAll(entry => entry.Response.CurrentState != BaseDeferred.States.Pending);
+        foreach (var (request, response) in unanswered.ToArray())
         {
-            response.Resolve();
+            if (!Context.IsRequestOnStack(request))
+            {
+                response.Resolve();
+            }
         }
+
+        unanswered.RemoveAll(entry => entry.Response.CurrentState != BaseDeferred.States.Pending);
     }
 }

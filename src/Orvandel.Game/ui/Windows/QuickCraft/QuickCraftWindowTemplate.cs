@@ -38,9 +38,9 @@ public static class QuickCraftWindowTemplate
 
             var timerRoot = UiBuild.Stretch(buttonArea, "Timer");
             UiBuild.Picture(timerRoot, UiLook.DarkPanel, Platform.Graphics.ColorRgba.White, ImageType.Sliced);
-            var caption = UiBuild.Place(timerRoot, "Caption", new Vector2(0f, 0.5f), new Vector2(14f, 0f), new Vector2(150f, 40f), new Vector2(0f, 0.5f));
-            UiBuild.Text(caption, "Label", texts.GetText("UI.Craft.Crafting"), 22f, UiLook.LightText, TextAlignment.MiddleLeft, bold: true);
-            var countdown = UiBuild.Place(timerRoot, "Countdown", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 40f), new Vector2(1f, 0.5f));
+            var caption = UiBuild.Place(timerRoot, "Caption", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(184f, 40f), new Vector2(0f, 0.5f));
+            UiBuild.Text(caption, "Label", texts.GetText("UI.Craft.Crafting"), 20f, UiLook.LightText, TextAlignment.MiddleLeft, bold: true);
+            var countdown = UiBuild.Place(timerRoot, "Countdown", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(60f, 40f), new Vector2(1f, 0.5f));
             var timer = countdown.SceneObject.AddComponent<Timer>();
             timer.timerText = UiBuild.Text(countdown, "Label", string.Empty, 24f, UiLook.LightText, TextAlignment.MiddleRight, bold: true);
             timer.Bind(cards.Clock, cards.TimeFormatter);

@@ -65,7 +65,7 @@ internal sealed class ScriptRunner : IFrameUpdatable
             if (current is null)
             {
                 var command = commands[next++];
-                Log.Info(FormattableString.Invariant($"Script line {command.LineNumber}: {command.Line}"));
+                Log.Info(FormattableString.Invariant($"Script line {command.LineNumber}: {command.Line} (frame {time.FrameCount})"));
                 current = Run(command).GetEnumerator();
             }
 

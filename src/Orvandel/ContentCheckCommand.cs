@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.Data.Content;
 
 namespace Orvandel;

@@ -1,5 +1,5 @@
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Hosting;

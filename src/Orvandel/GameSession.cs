@@ -1,9 +1,10 @@
 using System.Globalization;
 using Orvandel.Automation;
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Stack;
 using Orvandel.Measurements;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
@@ -137,7 +138,7 @@ internal static class GameSession
     private static StartupSequence StartGame(GameServices services)
     {
         var factory = ModuleRegistrations.CreateFactory(services);
-        var missing = ModuleRegistrations.Missing(factory);
+        var missing = ModuleRoster.Missing(factory);
         if (missing.Count > 0)
         {
             throw new InvalidOperationException($"The game cannot start: no implementation of {string.Join(", ", missing)} is registered.");

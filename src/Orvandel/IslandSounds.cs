@@ -1,6 +1,8 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Player;
+using Orvandel.Game.Player.Effects;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Scene;
 

@@ -43,7 +43,7 @@ internal sealed record LaunchOptions
     public string? LoadSave { get; init; }
 
     /// <summary>The language option to set at start.</summary>
-    public Game.Data.Language? Language { get; init; }
+    public Orvandel.Game.Data.Enums.Language? Language { get; init; }
 
     public int? BenchFrames { get; init; }
 
@@ -77,15 +77,15 @@ internal sealed record LaunchOptions
                 return value;
             }
 
-            if (name.StartsWith(Platform.Storage.DataFolder.CommandLineOption + "=", StringComparison.Ordinal))
+            if (name.StartsWith(GameDataFolder.CommandLineOption + "=", StringComparison.Ordinal))
             {
-                options = options with { DataFolder = name[(Platform.Storage.DataFolder.CommandLineOption.Length + 1)..] };
+                options = options with { DataFolder = name[(GameDataFolder.CommandLineOption.Length + 1)..] };
                 continue;
             }
 
             options = name switch
             {
-                Platform.Storage.DataFolder.CommandLineOption => options with { DataFolder = Value() },
+                GameDataFolder.CommandLineOption => options with { DataFolder = Value() },
                 "--config-url" => options with { ConfigUrlMask = Value() },
                 "--headless" => options with { Headless = true },
                 "--script" => options with { ScriptPath = Value() },
@@ -109,14 +109,14 @@ internal sealed record LaunchOptions
         return options;
     }
 
-    private static Game.Data.Language LanguageCode(string code) => code.ToLowerInvariant() switch
+    private static Orvandel.Game.Data.Enums.Language LanguageCode(string code) => code.ToLowerInvariant() switch
     {
-        "en" => Game.Data.Language.English,
-        "ru" => Game.Data.Language.Russian,
+        "en" => Orvandel.Game.Data.Enums.Language.English,
+        "ru" => Orvandel.Game.Data.Enums.Language.Russian,
         _ => throw new ArgumentException($"--language takes en or ru, not '{code}'."),
     };
 
     /// <summary>The data folder the options name, else the one the environment gives.</summary>
     public string ResolveDataFolder() =>
-        Platform.Storage.DataFolder.Resolve(DataFolder is null ? [] : [Platform.Storage.DataFolder.CommandLineOption, DataFolder]);
+        Platform.Storage.DataFolder.Resolve(GameDataFolder.Names, DataFolder is null ? [] : [GameDataFolder.CommandLineOption, DataFolder]);
 }

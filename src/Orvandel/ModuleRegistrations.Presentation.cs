@@ -1,11 +1,12 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Camera;
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Player;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.Views;
+using Orvandel.Game.Views.World;
 
 namespace Orvandel;
 

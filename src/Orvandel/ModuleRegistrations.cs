@@ -1,18 +1,16 @@
-using Orvandel.Game.AnalyticsEvents;
-using Orvandel.Game.Audio;
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Analytics;
 using Orvandel.Game.Core;
 using Orvandel.Game.Data;
-using Orvandel.Game.Feedback;
+using Orvandel.Game.Data.Localization;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.Options;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
-using Orvandel.Game.UI;
-using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 
 namespace Orvandel;
 
@@ -22,32 +20,6 @@ namespace Orvandel;
 /// </summary>
 internal static partial class ModuleRegistrations
 {
-    /// <summary>Every module the start-up and the modules it wakes ask the root for.</summary>
-    private static readonly (Type Module, Func<Factory, bool> IsRegistered)[] modules =
-    [
-        (typeof(IAnalytics), static f => f.IsRegistered<IAnalytics>()),
-        (typeof(IAudioManager), static f => f.IsRegistered<IAudioManager>()),
-        (typeof(ICacheManager), static f => f.IsRegistered<ICacheManager>()),
-        (typeof(ICameraController), static f => f.IsRegistered<ICameraController>()),
-        (typeof(IConfigManager), static f => f.IsRegistered<IConfigManager>()),
-        (typeof(IEventSystemControl), static f => f.IsRegistered<IEventSystemControl>()),
-        (typeof(IInAppPurchaseManager), static f => f.IsRegistered<IInAppPurchaseManager>()),
-        (typeof(ILocalizationManager), static f => f.IsRegistered<ILocalizationManager>()),
-        (typeof(IMobileNotifications), static f => f.IsRegistered<IMobileNotifications>()),
-        (typeof(INotificationBus), static f => f.IsRegistered<INotificationBus>()),
-        (typeof(IOptionsManager), static f => f.IsRegistered<IOptionsManager>()),
-        (typeof(IProfileManager), static f => f.IsRegistered<IProfileManager>()),
-        (typeof(ISaveGameManager), static f => f.IsRegistered<ISaveGameManager>()),
-        (typeof(IScenario), static f => f.IsRegistered<IScenario>()),
-        (typeof(ISplashScreen), static f => f.IsRegistered<ISplashScreen>()),
-        (typeof(IUIManager), static f => f.IsRegistered<IUIManager>()),
-        (typeof(IVibrator), static f => f.IsRegistered<IVibrator>()),
-        (typeof(IViewsManager), static f => f.IsRegistered<IViewsManager>()),
-        (typeof(IWindows), static f => f.IsRegistered<IWindows>()),
-        (typeof(IWorld), static f => f.IsRegistered<IWorld>()),
-        (typeof(ITutorialsManager), static f => f.IsRegistered<ITutorialsManager>()),
-    ];
-
     public static Factory CreateFactory(GameServices services)
     {
         var factory = new Factory();
@@ -118,8 +90,4 @@ internal static partial class ModuleRegistrations
         factory.Register<ITutorialsManager>(() => new FakeTutorialsManager());
         factory.Register<IScenario>(() => new Scenario(services.Application));
     }
-
-    /// <summary>The modules that nothing registered; the start-up cannot run while any is missing.</summary>
-    public static IReadOnlyList<string> Missing(Factory factory) =>
-        [.. modules.Where(m => !m.IsRegistered(factory)).Select(m => m.Module.Name)];
 }

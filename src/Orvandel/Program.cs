@@ -1,5 +1,5 @@
 using Orvandel.Automation;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Measurements;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;
@@ -49,7 +49,7 @@ internal static class Program
         }
         catch (DataFolderInUseException exception)
         {
-            Console.Error.WriteLine(exception.Message);
+            Console.Error.WriteLine(GameDataFolder.InUseMessage(exception.Folder));
             return ExitCodes.DataFolderInUse;
         }
 

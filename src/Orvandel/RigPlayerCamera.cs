@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Camera;
 using Orvandel.Game.Player;
 
 namespace Orvandel;

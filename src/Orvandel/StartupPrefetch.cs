@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.UI;
@@ -30,7 +30,7 @@ internal sealed class StartupPrefetch
         content.StartPrefetch();
         PersistenceJson.StartWarmUp();
         NotificationsJson.StartWarmUp();
-        var clips = new AudioClipLibrary(content.RootFolder);
+        var clips = new AudioClipLibrary(content.AudioClipsFolder);
         clips.StartPrefetch();
         InterfaceArt.StartPaintingAhead();
         return new StartupPrefetch(content, clips);

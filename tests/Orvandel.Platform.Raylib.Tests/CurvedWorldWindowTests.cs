@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI.Drawing;
 using Xunit;

@@ -3,6 +3,7 @@ using BenchmarkDotNet.Attributes;
 using Orvandel.Platform;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Timing;
 
 namespace Orvandel.Benchmarks.Rendering;

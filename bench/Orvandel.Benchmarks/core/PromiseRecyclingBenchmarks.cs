@@ -1,5 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 
 namespace Orvandel.Benchmarks.Core;
 

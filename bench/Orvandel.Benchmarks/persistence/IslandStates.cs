@@ -1,6 +1,9 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 
 namespace Orvandel.Benchmarks.Persistence;
 

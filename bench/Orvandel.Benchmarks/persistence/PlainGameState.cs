@@ -1,5 +1,6 @@
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.SavedState;
 
 namespace Orvandel.Benchmarks.Persistence;
 

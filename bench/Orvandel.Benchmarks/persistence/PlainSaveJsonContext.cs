@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 
 namespace Orvandel.Benchmarks.Persistence;
 
@@ -12,5 +13,5 @@ namespace Orvandel.Benchmarks.Persistence;
 [JsonSerializable(typeof(PlainGameState))]
 [JsonSerializable(typeof(Cost.Item), TypeInfoPropertyName = "CostItem")]
 [JsonSerializable(typeof(GameStatePlayer.QuestGeneration.QuestGenerator), TypeInfoPropertyName = "QuestGeneratorState")]
-[JsonSerializable(typeof(Orvandel.Game.Data.Boolean), TypeInfoPropertyName = "YesNo")]
+[JsonSerializable(typeof(Orvandel.Game.Data.Enums.Boolean), TypeInfoPropertyName = "YesNo")]
 internal sealed partial class PlainSaveJsonContext : JsonSerializerContext;

@@ -4,6 +4,8 @@ using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Configs;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Storage;
 using Orvandel.Platform.Timing;
@@ -72,7 +74,7 @@ public class SaveGameBenchmarks
     [BenchmarkCategory("save")]
     public bool Assemble_serialize_and_store()
     {
-        modules.Profile.RaiseUpdated();
+        modules.Profile.Change(modules.Profile.Current);
         application.NotifyPauseChanged(true);
         application.NotifyPauseChanged(false);
         return cacheManager.GetCacheStorage<GameState>(true)!.HasValue;

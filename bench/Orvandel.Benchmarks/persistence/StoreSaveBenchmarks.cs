@@ -1,6 +1,7 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Storage;
 using Orvandel.Platform.Timing;

@@ -1,14 +1,16 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Rendering;
 using Orvandel.Platform.Timing;
+using Orvandel.TestSupport.World;
 
 namespace Orvandel.Benchmarks.Views;
 
@@ -23,7 +25,7 @@ public class IslandViewsBenchmarks
     private readonly FixedScreen screen = new();
     private FrameLoop loop = null!;
     private Platform.Scene.Scene scene = null!;
-    private World world = null!;
+    private Orvandel.Game.World.World world = null!;
     private ViewsManager views = null!;
 
     [GlobalSetup]
@@ -35,8 +37,8 @@ public class IslandViewsBenchmarks
         loop.Add(scene);
         var timers = new Timers(clock);
         var config = new ConfigManager(new ConfigManagerOptions { ContentFolder = PackagedContent.DefaultRootFolder, Timers = timers });
-        world = new World(new ManualDeviceClock(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SystemRandom(3));
-        world.Init(config, new SilentNotifications(), StatefulEventInt.Create(1_900_000_000L));
+        world = new Orvandel.Game.World.World(new ManualDeviceClock(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SystemRandom(3));
+        world.Init(config, new RecordingNotifications(), StatefulEventInt.Create(1_900_000_000L));
         var camera = scene.CreateObject("camera");
         camera.Transform.LocalPosition = new Vector3(32f, 26f, 6f);
         camera.Transform.LocalRotation = EulerAngles.ToRotation(50f, 0f);

@@ -1,17 +1,21 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
-using Orvandel.Game.Tests.Worlds;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.World;
 
-namespace Orvandel.Benchmarks.Worlds;
+namespace Orvandel.Benchmarks.World;
 
 /// <summary>A square island of grass with lake tiles scattered at random, one cell per world-object tile.</summary>
 internal sealed class BenchIsland
 {
-    private BenchIsland(int size, bool[] walkable, TestCatalogue catalogue, World world)
+    private BenchIsland(int size, bool[] walkable, TestCatalogue catalogue, Orvandel.Game.World.World world)
     {
         Size = size;
         Walkable = walkable;
@@ -26,7 +30,7 @@ internal sealed class BenchIsland
 
     public TestCatalogue Catalogue { get; }
 
-    public World World { get; }
+    public Orvandel.Game.World.World World { get; }
 
     public StatefulEventInt<long> Clock { get; } = StatefulEventInt.Create(0L);
 
@@ -50,7 +54,7 @@ internal sealed class BenchIsland
             .WithCell("lake", CellType.Lake, walkable: false)
             .WithMap("island", new Map.Data { size = new GridPosition(size, size), cells = cells, worldObjects = [] });
         catalogue = configure?.Invoke(catalogue) ?? catalogue;
-        var world = new World(new ManualDeviceClock(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SystemRandom(seed));
+        var world = new Orvandel.Game.World.World(new ManualDeviceClock(new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc)), new SystemRandom(seed));
         var island = new BenchIsland(size, walkable, catalogue, world);
         world.Init(catalogue, new RecordingNotifications(), island.Clock);
         return island;

@@ -1,9 +1,14 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 
-namespace Orvandel.Benchmarks.Worlds;
+namespace Orvandel.Benchmarks.World;
 
 /// <summary>
 /// One generation and regrowth pass on a 512² island holding 50,000 trees, most of them

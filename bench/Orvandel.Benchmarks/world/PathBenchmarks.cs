@@ -1,9 +1,9 @@
 using System.Globalization;
 using BenchmarkDotNet.Attributes;
-using Orvandel.Game.Core;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.World.Navigation;
 
-namespace Orvandel.Benchmarks.Worlds;
+namespace Orvandel.Benchmarks.World;
 
 /// <summary>
 /// The same path queries on random square islands with a fifth of the tiles under water and on the
@@ -139,7 +139,7 @@ public class PathBenchmarks
         return total;
     }
 
-    private (World World, int Seed) RandomIsland()
+    private (Orvandel.Game.World.World World, int Seed) RandomIsland()
     {
         var size = int.Parse(Island["random ".Length..], CultureInfo.InvariantCulture);
         var island = BenchIsland.Random(size, 0.2, seed: size);

@@ -1,7 +1,7 @@
 using QuikGraph;
 using QuikGraph.Algorithms.ShortestPath;
 
-namespace Orvandel.Benchmarks.Worlds;
+namespace Orvandel.Benchmarks.World;
 
 /// <summary>QuikGraph's A* over the same grid, built once as a graph of walkable tiles.</summary>
 internal sealed class QuikGraphPathSearch

@@ -1,4 +1,4 @@
-namespace Orvandel.Benchmarks.Worlds;
+namespace Orvandel.Benchmarks.World;
 
 /// <summary>
 /// A plain A* over a flat walkability grid: 8 neighbours, 2 per straight and 3 per diagonal step,

@@ -1,6 +1,6 @@
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.AnalyticsEvents;
+namespace Orvandel.Game.Analytics;
 
 /// <summary>
 /// Reports game events to a phone's attribution service. A desktop build has no such service and

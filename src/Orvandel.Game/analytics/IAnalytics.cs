@@ -1,5 +1,5 @@
 
-namespace Orvandel.Game.AnalyticsEvents;
+namespace Orvandel.Game.Analytics;
 
 /// <summary>Named events for the attribution service.</summary>
 public interface IAnalytics

@@ -1,6 +1,9 @@
 using System.Globalization;
 using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.Options;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Scene;

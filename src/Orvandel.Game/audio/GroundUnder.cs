@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvandel.Game.Data;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.World;
 
 namespace Orvandel.Game.Audio;
 

@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
 using AudioClip = Orvandel.Platform.Audio.AudioClip;
 
 namespace Orvandel.Game.Audio;

@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Audio;

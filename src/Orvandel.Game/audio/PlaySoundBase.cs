@@ -1,4 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;

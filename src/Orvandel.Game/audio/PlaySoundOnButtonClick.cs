@@ -1,6 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Platform.Randomness;
-using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.Audio;
 

@@ -1,5 +1,5 @@
-using Orvandel.Game.Data;
-using Orvandel.Game.Player;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Player.Animation;
 using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Audio;

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Orvandel.Game.Data;
-using Orvandel.Game.Player;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Player.Animation;
+using Orvandel.Game.Player.Effects;
 using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Audio;

@@ -1,5 +1,6 @@
-using Orvandel.Game.Data;
-using Orvandel.Game.Views;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Audio;

@@ -1,5 +1,7 @@
-using Orvandel.Game.Data;
-using Orvandel.Game.Views;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Randomness;
 
 namespace Orvandel.Game.Audio;

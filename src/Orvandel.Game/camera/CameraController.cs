@@ -1,13 +1,13 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Player;
 using Orvandel.Game.Views;
 using Orvandel.Platform;
-using Orvandel.Platform.Rendering;
 using Orvandel.Platform.Scene;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 /// <summary>
 /// Owns the scene camera on its rig, keeps the rig on the avatar and converts between screen
@@ -20,7 +20,7 @@ public sealed class CameraController : ICameraController, IPlayerCamera
     private readonly CameraMoverSettings moverSettings;
 
     private CameraMover? mover;
-    private Camera? camera;
+    private Orvandel.Platform.Rendering.Camera? camera;
     private GameSettings.World worldSettings;
 
     /// <param name="scene">The scene that gets the rig; its frame phases drive the mover.</param>
@@ -39,7 +39,7 @@ public sealed class CameraController : ICameraController, IPlayerCamera
     public ICameraMover Mover => CameraMover;
 
     /// <summary>The scene camera, for the renderer.</summary>
-    public Camera Camera => camera ?? throw NotInitialised();
+    public Orvandel.Platform.Rendering.Camera Camera => camera ?? throw NotInitialised();
 
     /// <summary>Where the camera stands, for the avatar's joystick directions.</summary>
     public Vector3 CameraPosition => CameraMover.CameraPosition.Value;
@@ -55,7 +55,7 @@ public sealed class CameraController : ICameraController, IPlayerCamera
 
         var knuckle = scene.CreateObject("CameraKnuckle");
         var root = scene.CreateObject("CameraRoot", knuckle);
-        camera = root.AddComponent(new Camera { Screen = screen, FieldOfView = settings.camera.fieldOfView });
+        camera = root.AddComponent(new Orvandel.Platform.Rendering.Camera { Screen = screen, FieldOfView = settings.camera.fieldOfView });
         mover = knuckle.AddComponent(new CameraMover(settings.camera, moverSettings, root.Transform));
         mover.CameraPosition.OnValueChanged += _ => UpdateCulling();
 

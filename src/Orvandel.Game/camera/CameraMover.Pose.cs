@@ -1,7 +1,7 @@
 using System.Numerics;
 using Orvandel.Platform.Rendering;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 public sealed partial class CameraMover
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Platform.Scene;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 public sealed partial class CameraMover
 {

@@ -1,11 +1,11 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Views;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 /// <summary>
 /// The camera rig's motion. Sits on the knuckle, the pivot that follows the avatar with a delay

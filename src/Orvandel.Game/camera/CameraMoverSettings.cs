@@ -1,6 +1,6 @@
 using Orvandel.Platform.Animation;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 /// <summary>The rig's scene values: elasticity of the tilt, turning with the avatar, presentation speeds.</summary>
 public sealed class CameraMoverSettings

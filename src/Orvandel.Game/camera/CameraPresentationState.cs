@@ -1,7 +1,7 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 /// <summary>A glide to a point of interest: 0 is the normal view, 1 is at the point.</summary>
 internal sealed class CameraPresentationState

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 /// <summary>A fading shake of the camera's position in its own plane.</summary>
 internal struct CameraShakeState

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 /// <summary>A value dragged past a range that slows down as it nears a soft limit and never reaches it.</summary>
 public static class ElasticValue

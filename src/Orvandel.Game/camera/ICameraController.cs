@@ -1,9 +1,9 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
 using Orvandel.Game.Views;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 /// <summary>The camera rig that follows the avatar, and the conversions between screen and island.</summary>
 /// <remarks>Screen positions are pixels with the origin at the bottom left and y up.</remarks>

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Platform.Scene;
 
-namespace Orvandel.Game.Cameras;
+namespace Orvandel.Game.Camera;
 
 /// <summary>Moves the two-part camera rig: tilt and turn by dragging, and glides to points of interest.</summary>
 public interface ICameraMover

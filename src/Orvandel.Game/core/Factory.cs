@@ -1,17 +1,21 @@
-using Orvandel.Game.AnalyticsEvents;
+using Orvandel.Game.Analytics;
 using Orvandel.Game.Audio;
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Camera;
 using Orvandel.Game.Data;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.Options;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
-using Orvandel.Game.UI;
+using Orvandel.Game.UI.Splash;
+using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 
 namespace Orvandel.Game.Core;
 
@@ -34,7 +38,9 @@ public sealed class Factory
     }
 
     public bool IsRegistered<TModule>()
-        where TModule : class => templates.ContainsKey(typeof(TModule));
+        where TModule : class => IsRegistered(typeof(TModule));
+
+    public bool IsRegistered(Type module) => templates.ContainsKey(module);
 
     public IAnalytics CreateAnalytics() => Create<IAnalytics>();
 

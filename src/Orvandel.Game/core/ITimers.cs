@@ -1,3 +1,5 @@
+using Orvandel.Game.Core.Promises;
+
 namespace Orvandel.Game.Core;
 
 /// <summary>Turns time and conditions into promises, stepped by the frame loop.</summary>

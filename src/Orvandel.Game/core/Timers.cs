@@ -1,3 +1,4 @@
+using Orvandel.Game.Core.Promises;
 using Orvandel.Platform.Timing;
 
 namespace Orvandel.Game.Core;

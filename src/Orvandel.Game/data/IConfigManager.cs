@@ -1,4 +1,8 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 
 namespace Orvandel.Game.Data;
 

@@ -1,4 +1,5 @@
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Persistence.Options;
 
 namespace Orvandel.Game.Data;
 

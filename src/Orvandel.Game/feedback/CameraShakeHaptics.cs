@@ -1,4 +1,4 @@
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Camera;
 
 namespace Orvandel.Game.Feedback;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Text;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Scene;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Feedback;

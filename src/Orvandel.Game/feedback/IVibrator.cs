@@ -1,4 +1,4 @@
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Options;
 
 namespace Orvandel.Game.Feedback;
 

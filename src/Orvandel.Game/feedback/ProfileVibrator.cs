@@ -1,5 +1,6 @@
-using Orvandel.Game.Data;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Scenario;
 
 namespace Orvandel.Game.Feedback;
 

@@ -1,6 +1,6 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Persistence.Options;
 
 namespace Orvandel.Game.Feedback;
 
@@ -10,7 +10,7 @@ public sealed class VibrationManager : IVibrator, IDisposable
     private readonly IReadOnlyList<VibrationPerEvent> vibrationsPerEvent;
     private readonly IHaptics haptics;
     private readonly List<IVibrationSource> allKnownSources = [];
-    private IStatefulEvent<Data.Boolean>? vibrationsEnabled;
+    private IStatefulEvent<Orvandel.Game.Data.Enums.Boolean>? vibrationsEnabled;
 
     /// <param name="vibrationsPerEvent">The pattern per event; the first row for an event wins.</param>
     /// <param name="haptics">What plays the patterns.</param>
@@ -59,7 +59,7 @@ public sealed class VibrationManager : IVibrator, IDisposable
 
     private void HandleEvent(GameEventType eventType)
     {
-        if (vibrationsEnabled is null || vibrationsEnabled.Value == Data.Boolean.No)
+        if (vibrationsEnabled is null || vibrationsEnabled.Value == Orvandel.Game.Data.Enums.Boolean.No)
         {
             return;
         }

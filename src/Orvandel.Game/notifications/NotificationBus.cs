@@ -1,5 +1,5 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Enums;
 
 namespace Orvandel.Game.Notifications;
 

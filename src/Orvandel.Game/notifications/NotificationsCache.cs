@@ -1,5 +1,5 @@
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Persistence.Cache;
 
 namespace Orvandel.Game.Notifications;
 

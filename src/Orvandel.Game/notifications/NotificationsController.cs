@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 

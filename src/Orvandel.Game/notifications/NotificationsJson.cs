@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Json;
 
 namespace Orvandel.Game.Notifications;
 

@@ -1,8 +1,9 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Tutorials;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 
 namespace Orvandel.Game.Persistence;
 

@@ -1,5 +1,10 @@
 using System.Globalization;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Persistence;

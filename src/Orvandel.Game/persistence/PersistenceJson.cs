@@ -1,4 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Json;
+using Orvandel.Game.Persistence.Options;
+using Orvandel.Game.Persistence.SavedState;
 
 namespace Orvandel.Game.Persistence;
 

@@ -1,5 +1,8 @@
 using System.Text.Json.Serialization;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.Options;
+using Orvandel.Game.Persistence.SavedState;
 
 namespace Orvandel.Game.Persistence;
 
@@ -10,7 +13,7 @@ namespace Orvandel.Game.Persistence;
     IgnoreReadOnlyFields = true,
     GenerationMode = JsonSourceGenerationMode.Metadata)]
 [JsonSerializable(typeof(GameOptions))]
-[JsonSerializable(typeof(Data.Boolean), TypeInfoPropertyName = "YesNo")]
+[JsonSerializable(typeof(Orvandel.Game.Data.Enums.Boolean), TypeInfoPropertyName = "YesNo")]
 [JsonSerializable(typeof(GameState))]
 [JsonSerializable(typeof(GameStatePlayer))]
 [JsonSerializable(typeof(GameStateWorld))]

@@ -1,8 +1,11 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Tutorials;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Timing;
 

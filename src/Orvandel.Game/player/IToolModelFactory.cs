@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Player;

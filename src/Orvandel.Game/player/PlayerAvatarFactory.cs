@@ -1,8 +1,12 @@
 using System.Numerics;
 using Orvandel.Game.Data;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Player.Animation;
+using Orvandel.Game.Player.Effects;
+using Orvandel.Game.Player.Movement;
+using Orvandel.Game.Views.Effects;
+using Orvandel.Game.World;
 using Orvandel.Platform.Animation;
-using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Player;

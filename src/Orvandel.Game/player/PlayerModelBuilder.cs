@@ -1,6 +1,8 @@
 using System.Numerics;
+using Orvandel.Game.Player.Animation;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Player;

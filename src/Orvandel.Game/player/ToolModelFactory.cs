@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Player;

@@ -1,7 +1,8 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile.Shop;
 
 namespace Orvandel.Game.Profile;

@@ -1,5 +1,6 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
 
 namespace Orvandel.Game.Profile;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Profile;

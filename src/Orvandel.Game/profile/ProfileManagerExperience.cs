@@ -1,5 +1,10 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Randomness;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 
 namespace Orvandel.Game.Profile;
 

@@ -1,14 +1,18 @@
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
-using Orvandel.Game.UI;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 
-namespace Orvandel.Game.Scenarios;
+namespace Orvandel.Game.Scenario;
 
 /// <summary>The game-flow controller that turns a tap into an operation.</summary>
 /// <remarks>

@@ -1,8 +1,10 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Scenarios;
+namespace Orvandel.Game.Scenario;
 
 public sealed partial class Scenario
 {

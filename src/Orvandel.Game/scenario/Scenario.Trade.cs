@@ -1,7 +1,9 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Scenarios;
+namespace Orvandel.Game.Scenario;
 
 /// <remarks>
 /// Buying for game currency is an exchange: the price leaves the purse, the goods enter the

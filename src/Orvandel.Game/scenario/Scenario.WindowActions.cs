@@ -1,7 +1,9 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 
-namespace Orvandel.Game.Scenarios;
+namespace Orvandel.Game.Scenario;
 
 public sealed partial class Scenario
 {

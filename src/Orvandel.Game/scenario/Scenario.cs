@@ -1,16 +1,19 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
-using Orvandel.Game.UI;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 using Orvandel.Platform.Device;
 
-namespace Orvandel.Game.Scenarios;
+namespace Orvandel.Game.Scenario;
 
 /// <summary>
 /// The game flow: keeps the current target in front of the avatar and runs an operation from

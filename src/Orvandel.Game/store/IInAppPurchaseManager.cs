@@ -1,6 +1,8 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Profile;
 
 namespace Orvandel.Game.Store;

@@ -1,5 +1,7 @@
+using Orvandel.Game.UI.Hud;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Graphics;
-using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI;
 

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI;
 

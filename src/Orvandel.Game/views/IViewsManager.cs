@@ -1,5 +1,5 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
 using Orvandel.Platform.Scene;
 

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orvandel.Game.Player;
+using Orvandel.Game.Views.Models;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 

@@ -1,7 +1,11 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
+using Orvandel.Game.Views.Ground;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 
@@ -69,7 +73,7 @@ public sealed class ViewsManager : Component, IViewsManager, IFrameUpdatable
     /// Makes the terrain, the water, the object and pile views and the target highlight under this
     /// manager; they follow <paramref name="world"/> from then on.
     /// </summary>
-    public void CreateWorldViews(Worlds.IWorld world, ViewDependencies dependencies, IStatefulEvent<OperationTarget>? currentOperationTarget)
+    public void CreateWorldViews(Orvandel.Game.World.IWorld world, ViewDependencies dependencies, IStatefulEvent<OperationTarget>? currentOperationTarget)
     {
         var scene = SceneObject.Scene;
         var templates = new ViewTemplates(configManager, dependencies);

@@ -1,7 +1,7 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Randomness;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 /// <summary>Rolls drop tables into resource packs.</summary>
 public static class DropUtils

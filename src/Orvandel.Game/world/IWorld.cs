@@ -1,10 +1,16 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.World.Navigation;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 /// <summary>The island: cells, world objects, piles, operations, craft queues and regrowth.</summary>
 /// <remarks>

@@ -1,8 +1,8 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Platform.Randomness;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 /// <summary>Random placement helpers for object generation.</summary>
 public static class PositionUtils

@@ -1,6 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 public sealed partial class World
 {

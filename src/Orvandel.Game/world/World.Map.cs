@@ -1,9 +1,14 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.World.Navigation;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 public sealed partial class World
 {

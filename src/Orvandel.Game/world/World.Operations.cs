@@ -1,9 +1,11 @@
 using System.Globalization;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 public sealed partial class World
 {

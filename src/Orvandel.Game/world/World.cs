@@ -1,14 +1,20 @@
 using System.Collections;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.World.Navigation;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Timing;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 /// <summary>
 /// The island as the rules see it: the terrain cells of a map, the world objects on the finer

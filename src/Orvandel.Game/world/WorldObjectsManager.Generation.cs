@@ -1,9 +1,12 @@
 using System.Collections;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 public sealed partial class WorldObjectsManager
 {

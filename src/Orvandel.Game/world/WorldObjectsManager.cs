@@ -1,10 +1,13 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Randomness;
 
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 /// <summary>
 /// Every world object of the island under its pivot, the footprint positions each one covers and

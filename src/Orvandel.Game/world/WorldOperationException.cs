@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Worlds;
+namespace Orvandel.Game.World;
 
 /// <summary>
 /// An operation the world refuses (nothing there, wrong kind, an unknown queue entry). It is

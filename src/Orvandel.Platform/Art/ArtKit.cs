@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvandel.Platform.Graphics;
-using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Platform.Art;
 

@@ -3,21 +3,20 @@ using Orvandel.Platform.Logging;
 namespace Orvandel.Platform.Audio;
 
 /// <summary>
-/// The packaged clips: records read from <c>{content}/LinkTargets/AudioClip/{id}.json</c>, rendered
-/// on first request and shared from then on.
+/// Clips from a folder of records, <c>{folder}/{id}.json</c>, rendered on first request and shared
+/// from then on.
 /// </summary>
 public sealed class AudioClipLibrary
 {
-    public const string ResourceFolder = "LinkTargets/AudioClip";
-
     private readonly string folder;
     private readonly Lock clipsLock = new();
     private readonly Dictionary<string, Lazy<AudioClip?>> clips = new(StringComparer.Ordinal);
 
-    /// <param name="contentRoot">The packaged content folder, the one holding "LinkTargets".</param>
-    public AudioClipLibrary(string contentRoot)
+    /// <param name="folder">The folder of the clip records, one file per clip id.</param>
+    public AudioClipLibrary(string folder)
     {
-        folder = Path.Combine(contentRoot, "LinkTargets", "AudioClip");
+        ArgumentNullException.ThrowIfNull(folder);
+        this.folder = folder;
     }
 
     /// <summary>Ids of every record in the folder, in ordinal order.</summary>

@@ -1,4 +1,5 @@
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Rendering.Meshes;
 
 namespace Orvandel.Platform.Rendering;
 

@@ -1,3 +1,5 @@
+using Orvandel.Platform.Rendering.Meshes;
+using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Platform.Rendering;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Orvandel.Platform.Rendering.Meshes;
+using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.UI.Drawing;
 
 namespace Orvandel.Platform.Rendering;

@@ -1,37 +1,36 @@
 namespace Orvandel.Platform.Storage;
 
 /// <summary>
-/// Decides where the player's data lives: <c>--data-dir DIR</c>, else <c>ORVANDEL_DATA_DIR</c>,
-/// else <c>$XDG_DATA_HOME/orvandel</c> (or <c>~/.local/share/orvandel</c>) on Linux and the local
-/// application-data folder elsewhere. The folder is created readable by the user only.
+/// Decides where a program's user data lives: its command-line option with a folder, else its
+/// environment variable, else its folder under <c>$XDG_DATA_HOME</c> (or <c>~/.local/share</c>)
+/// on Linux and under the local application-data folder elsewhere. The folder is created readable
+/// by the user only.
 /// </summary>
 public static class DataFolder
 {
-    public const string EnvironmentVariable = "ORVANDEL_DATA_DIR";
-    public const string CommandLineOption = "--data-dir";
-    public const string FolderName = "orvandel";
-
-    public static string Resolve(IReadOnlyList<string> args, Func<string, string?> environment)
+    public static string Resolve(DataFolderNames names, IReadOnlyList<string> args, Func<string, string?> environment)
     {
+        ArgumentNullException.ThrowIfNull(names);
+        var (option, variable, folderName) = names;
         for (var i = 0; i < args.Count; i++)
         {
-            if (args[i] == CommandLineOption)
+            if (args[i] == option)
             {
                 if (i + 1 >= args.Count || string.IsNullOrWhiteSpace(args[i + 1]))
                 {
-                    throw new ArgumentException($"{CommandLineOption} needs a folder.");
+                    throw new ArgumentException($"{option} needs a folder.");
                 }
 
                 return Path.GetFullPath(args[i + 1]);
             }
 
-            if (args[i].StartsWith(CommandLineOption + "=", StringComparison.Ordinal))
+            if (args[i].StartsWith(option + "=", StringComparison.Ordinal))
             {
-                return Path.GetFullPath(args[i][(CommandLineOption.Length + 1)..]);
+                return Path.GetFullPath(args[i][(option.Length + 1)..]);
             }
         }
 
-        var fromEnvironment = environment(EnvironmentVariable);
+        var fromEnvironment = environment(variable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment))
         {
             return Path.GetFullPath(fromEnvironment);
@@ -43,7 +42,7 @@ public static class DataFolder
             // The XDG rules say a relative XDG_DATA_HOME is invalid and must be ignored.
             if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
             {
-                return Path.Combine(xdg, FolderName);
+                return Path.Combine(xdg, folderName);
             }
 
             var home = environment("HOME");
@@ -52,13 +51,13 @@ public static class DataFolder
                 home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
             }
 
-            return Path.Combine(home, ".local", "share", FolderName);
+            return Path.Combine(home, ".local", "share", folderName);
         }
 
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), FolderName);
+        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), folderName);
     }
 
-    public static string Resolve(IReadOnlyList<string> args) => Resolve(args, Environment.GetEnvironmentVariable);
+    public static string Resolve(DataFolderNames names, IReadOnlyList<string> args) => Resolve(names, args, Environment.GetEnvironmentVariable);
 
     /// <summary>Creates the folder (mode 0700 on Unix) and returns its path.</summary>
     public static string Ensure(string path)

@@ -30,7 +30,6 @@ public sealed class DataFolderInUseException : Exception
 
     internal static DataFolderInUseException For(string folder, IOException cause) => new(
         folder,
-        $"Another copy of Orvandel is already running with the data folder {folder}. "
-        + $"Close it first, or start this one with {DataFolder.CommandLineOption} and a different folder.",
+        $"Another process is already running with the data folder {folder}.",
         cause);
 }

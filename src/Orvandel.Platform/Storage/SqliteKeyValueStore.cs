@@ -32,7 +32,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string DatabasePath { get; }
 
     /// <summary>Locks the data folder for this process and opens the store in it.</summary>
-    /// <exception cref="DataFolderInUseException">Another copy of the game uses the folder.</exception>
+    /// <exception cref="DataFolderInUseException">Another process uses the folder.</exception>
     public static SqliteKeyValueStore Open(string dataFolder)
     {
         var folderLock = DataFolderLock.Acquire(dataFolder);

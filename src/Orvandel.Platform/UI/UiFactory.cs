@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Platform.UI;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Platform;
 using Orvandel.Platform.Rendering;
 using Orvandel.Platform.Scene;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 
 namespace Orvandel.Automation;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Platform.Input;
 
 namespace Orvandel.Automation;

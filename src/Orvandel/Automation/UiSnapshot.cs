@@ -5,6 +5,7 @@ using Orvandel.Platform;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Automation;
 

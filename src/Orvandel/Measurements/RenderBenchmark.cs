@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using Orvandel.Game.UI.Icons;
 using Orvandel.Platform.Art;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Hosting;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Raylib;
 using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI;

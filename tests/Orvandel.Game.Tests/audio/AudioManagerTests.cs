@@ -1,8 +1,9 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Data;
-using Orvandel.Game.Tests.Persistence;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Logging;
+using Orvandel.TestSupport.Data;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Audio;
@@ -114,7 +115,7 @@ public sealed class AudioManagerTests
         Assert.Equal(AudioManager.NullPlayerId, rig.Manager.Play(rig.Request(music, SoundType.Music)));
         Assert.Contains("AudioManager not inited, can't play sound", logs.Warnings);
 
-        rig.Manager.Init(new TestConfig(), rig.Options);
+        rig.Manager.Init(new TestCatalogue { GameSettings = new(), BuildNumber = 23 }, rig.Options);
         Assert.Equal(["music_island"], rig.Loaded);
     }
 

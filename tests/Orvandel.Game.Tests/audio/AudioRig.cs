@@ -1,8 +1,11 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Data;
-using Orvandel.Game.Tests.Persistence;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Headless;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.Persistence;
 using AudioClip = Orvandel.Platform.Audio.AudioClip;
 
 namespace Orvandel.Game.Tests.Audio;
@@ -21,7 +24,7 @@ internal sealed class AudioRig : IDisposable, IAudioClips
         Manager = Host.Host.Scene.CreateObject("AudioManager").AddComponent(new AudioManager(System, this, settings ?? AudioManager.DefaultSoundSettings()));
         if (init)
         {
-            Manager.Init(new TestConfig(), Options);
+            Manager.Init(new TestCatalogue { GameSettings = new(), BuildNumber = 23 }, Options);
         }
     }
 

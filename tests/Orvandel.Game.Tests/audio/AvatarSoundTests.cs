@@ -1,14 +1,19 @@
 using System.Numerics;
 using Orvandel.Game.Audio;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Player;
+using Orvandel.Game.Player.Animation;
+using Orvandel.Game.Player.Effects;
 using Orvandel.Game.Tests.Player;
-using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Randomness;
 using Xunit;
-using static Orvandel.Game.Tests.Worlds.WorldFixture;
+using static Orvandel.Game.Tests.World.WorldFixture;
 
 namespace Orvandel.Game.Tests.Audio;
 

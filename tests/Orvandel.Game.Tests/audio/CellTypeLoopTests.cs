@@ -1,7 +1,8 @@
 using System.Numerics;
 using Orvandel.Game.Audio;
-using Orvandel.Game.Data;
-using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Scene;

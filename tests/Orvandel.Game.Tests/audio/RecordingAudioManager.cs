@@ -1,6 +1,9 @@
 using Orvandel.Game.Audio;
 using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.Options;
 
 namespace Orvandel.Game.Tests.Audio;
 

@@ -1,6 +1,8 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Data;
-using Orvandel.Game.Views;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Randomness;
 using Xunit;
@@ -121,7 +123,7 @@ public sealed class SoundTriggerTests : IDisposable
     [InlineData(0.9f, 0)]
     public void The_chance_lets_a_draw_below_it_through(float draw, int expectedPlays)
     {
-        var random = new Worlds.ScriptedRandom();
+        var random = new Orvandel.Game.Tests.World.ScriptedRandom();
         random.Values.Enqueue(draw);
         BuildSound(chance: 50f, random: random);
 

@@ -1,8 +1,10 @@
 using Orvandel.Game.Audio;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Tests.Views;
-using Orvandel.Game.Views;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Randomness;
 using Xunit;

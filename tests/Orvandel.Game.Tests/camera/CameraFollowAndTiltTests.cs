@@ -2,7 +2,7 @@ using System.Numerics;
 using Orvandel.Platform.Rendering;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Cameras;
+namespace Orvandel.Game.Tests.Camera;
 
 public class CameraFollowAndTiltTests
 {

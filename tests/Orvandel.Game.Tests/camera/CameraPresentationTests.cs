@@ -1,8 +1,8 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Cameras;
+namespace Orvandel.Game.Tests.Camera;
 
 public class CameraPresentationTests
 {

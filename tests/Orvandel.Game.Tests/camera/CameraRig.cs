@@ -1,10 +1,11 @@
 using System.Numerics;
-using Orvandel.Game.Cameras;
-using Orvandel.Game.Data;
-using Orvandel.Game.Tests.Scenarios;
+using Orvandel.Game.Camera;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Tests.Scenario;
 using Orvandel.Platform.Headless;
 
-namespace Orvandel.Game.Tests.Cameras;
+namespace Orvandel.Game.Tests.Camera;
 
 /// <summary>The camera controller on a headless host with the shipped camera set-ups, following a scripted avatar position.</summary>
 internal sealed class CameraRig : IDisposable

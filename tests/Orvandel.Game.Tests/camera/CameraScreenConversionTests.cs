@@ -1,11 +1,11 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Tests.Scenarios;
-using Orvandel.Game.Views;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Tests.Scenario;
+using Orvandel.Game.Views.Ground;
 using Orvandel.Platform.Rendering;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Cameras;
+namespace Orvandel.Game.Tests.Camera;
 
 public class CameraScreenConversionTests
 {

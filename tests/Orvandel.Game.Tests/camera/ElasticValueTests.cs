@@ -1,7 +1,7 @@
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Camera;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Cameras;
+namespace Orvandel.Game.Tests.Camera;
 
 public class ElasticValueTests
 {

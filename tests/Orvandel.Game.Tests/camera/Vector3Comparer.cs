@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Orvandel.Game.Tests.Cameras;
+namespace Orvandel.Game.Tests.Camera;
 
 internal sealed class Vector3Comparer(float tolerance) : IEqualityComparer<Vector3>
 {

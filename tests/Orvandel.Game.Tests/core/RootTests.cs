@@ -1,4 +1,5 @@
 using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Platform.Timing;
 using Xunit;
 

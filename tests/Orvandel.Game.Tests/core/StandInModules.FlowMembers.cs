@@ -1,7 +1,10 @@
 using System.Numerics;
-using Orvandel.Game.Cameras;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Camera;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Feedback;
 
 namespace Orvandel.Game.Tests.Core;

@@ -1,22 +1,38 @@
-using Orvandel.Game.AnalyticsEvents;
+using Orvandel.Game.Analytics;
 using Orvandel.Game.Audio;
-using Orvandel.Game.Cameras;
+using Orvandel.Game.Camera;
 using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Localization;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Feedback;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.Options;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
-using Orvandel.Game.UI;
+using Orvandel.Game.UI.Overlay;
+using Orvandel.Game.UI.Splash;
+using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Scene;
+using Orvandel.TestSupport.Persistence;
 
 namespace Orvandel.Game.Tests.Core;
 
@@ -57,7 +73,7 @@ internal sealed partial class StandInModules
         factory.Register<IVibrator>(() => new VibratorStandIn(this));
         factory.Register<IViewsManager>(() => new ViewsStandIn(this));
         factory.Register<IWindows>(() => new WindowsStandIn(this));
-        factory.Register<IWorld>(() => new WorldStandIn(this));
+        factory.Register<IWorld>(() => new RecordingWorld(this));
         return factory;
     }
 
@@ -248,11 +264,11 @@ internal sealed partial class StandInModules
 
     private sealed class OptionsStandIn(StandInModules o) : StandIn(o, "OptionsManager"), IOptionsManager
     {
-        public IStatefulEvent<Language> Language { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Language.English);
+        public IStatefulEvent<Language> Language { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Language.English);
 
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+        public IStatefulEvent<Orvandel.Game.Data.Enums.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Boolean.Yes);
 
-        public IStatefulEvent<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+        public IStatefulEvent<Orvandel.Game.Data.Enums.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Boolean.Yes);
 
         public IStatefulEvent<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
 
@@ -266,11 +282,11 @@ internal sealed partial class StandInModules
         {
         }
 
-        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value)
+        public void SetTapControlEnabled(Orvandel.Game.Data.Enums.Boolean value)
         {
         }
 
-        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value)
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Enums.Boolean value)
         {
         }
 
@@ -507,14 +523,20 @@ internal sealed partial class StandInModules
         private static NotSupportedException Unused() => new("the start-up tests open no window but the HUD");
     }
 
-    private sealed partial class WorldStandIn(StandInModules o) : StandIn(o, "World"), IWorld
+    /// <summary>The shared empty world, noting its making and initialising like the other stand-ins.</summary>
+    private sealed class RecordingWorld : WorldStandIn
     {
-        public event Action OnUpdated = () => { };
+        private readonly StandInModules owner;
 
-        public void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) => Initialised();
+        public RecordingWorld(StandInModules owner)
+        {
+            this.owner = owner;
+            owner.Events.Add("new World");
+        }
 
-        public GameStateWorld GetGameState() => default;
+        public override void Init(IConfigManager configManager, IMobileNotifications mobileNotifications, IStatefulEvent<long> time) =>
+            owner.Events.Add("init World");
 
-        public void ApplyGameState(GameStateWorld gameState) => OnUpdated();
+        public override void ApplyGameState(GameStateWorld gameState) => Change(gameState);
     }
 }

@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Feedback;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Logging;

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Feedback;
-using Orvandel.Game.Persistence;
-using Orvandel.Game.Tests.Cameras;
-using Orvandel.Game.Tests.Persistence;
-using Orvandel.Game.Tests.Scenarios;
+using Orvandel.Game.Persistence.Options;
+using Orvandel.Game.Tests.Camera;
+using Orvandel.Game.Tests.Persistence.Cache;
+using Orvandel.Game.Tests.Scenario;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Feedback;
@@ -44,12 +44,12 @@ public class VibrationManagerTests
     public void With_vibrations_off_nothing_plays_and_switching_them_on_counts_from_the_next_event()
     {
         vibrator.RegisterSource(source);
-        options.SetVibrationsEnabled(Orvandel.Game.Data.Boolean.No);
+        options.SetVibrationsEnabled(Orvandel.Game.Data.Enums.Boolean.No);
 
         source.Raise(GameEventType.OperationSuccess);
         Assert.Empty(haptics.Played);
 
-        options.SetVibrationsEnabled(Orvandel.Game.Data.Boolean.Yes);
+        options.SetVibrationsEnabled(Orvandel.Game.Data.Enums.Boolean.Yes);
         source.Raise(GameEventType.OperationSuccess);
         Assert.Equal([HapticType.Success], haptics.Played);
     }
@@ -98,7 +98,7 @@ public class VibrationManagerTests
     public void With_vibrations_off_the_camera_stays_still()
     {
         using var rig = new CameraRig(new Vector3(7.5f, 0f, 19.5f));
-        options.SetVibrationsEnabled(Orvandel.Game.Data.Boolean.No);
+        options.SetVibrationsEnabled(Orvandel.Game.Data.Enums.Boolean.No);
         var desktop = new VibrationManager([new(GameEventType.OperationSuccess, HapticType.Success)], new CameraShakeHaptics(() => rig.Controller));
         desktop.Init(options);
         desktop.RegisterSource(source);

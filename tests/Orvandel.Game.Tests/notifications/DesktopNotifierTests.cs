@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Xunit;
 using static Orvandel.Game.Tests.Notifications.NotificationsRun;
 

@@ -1,5 +1,6 @@
 using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Persistence.Options;
 
 namespace Orvandel.Game.Tests.Notifications;
 

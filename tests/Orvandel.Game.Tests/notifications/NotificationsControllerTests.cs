@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Notifications;
 using Orvandel.Platform.Logging;
 using Xunit;

@@ -1,10 +1,12 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Json;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
-using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Storage;
 using Orvandel.Platform.Timing;
+using Orvandel.TestSupport.Data;
 
 namespace Orvandel.Game.Tests.Notifications;
 

@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Platform.Logging;
 using Xunit;
 

@@ -1,16 +1,21 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
+using Orvandel.TestSupport.Data;
 using Xunit;
-using OldSlot = Orvandel.Game.Data.GameStatePlayer.Inventory.SlotItemState_build_22;
+using OldSlot = Orvandel.Game.Persistence.SavedState.GameStatePlayer.Inventory.SlotItemState_build_22;
 
 namespace Orvandel.Game.Tests.Persistence;
 
 /// <summary>Bringing build 22 slots and piles into the current form, and leaving current data alone.</summary>
 public sealed class MigratorTests
 {
-    private readonly TestConfig config = new TestConfig().WithTool("axe", maxDurability: 10).WithMaterial("wood");
+    private readonly TestCatalogue config = new TestCatalogue { GameSettings = new(), BuildNumber = 23 }.WithTool("axe", maxDurability: 10).WithMaterial("wood");
 
     [Theory]
     [InlineData("axe", 7L, 1L, 3L)]

@@ -1,7 +1,10 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Tests.Persistence.Cache;
 using Orvandel.Platform.Logging;
+using Orvandel.TestSupport.Data;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Persistence;
@@ -14,7 +17,7 @@ public sealed class SaveGameManagerTests
     [Fact]
     public void The_first_run_starts_a_new_game_from_the_configured_profile()
     {
-        var config = new TestConfig().WithDefaultProfile(SampleStates.Profile(timeOffset: 77));
+        var config = new TestCatalogue { GameSettings = new(), BuildNumber = 23 }.WithDefaultProfile(SampleStates.Profile(timeOffset: 77));
         var rig = new SaveRig(config: config);
 
         rig.Manager.LoadGame();

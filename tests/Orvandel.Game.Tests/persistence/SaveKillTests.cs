@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;

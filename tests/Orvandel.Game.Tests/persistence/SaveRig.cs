@@ -1,16 +1,21 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Tests.Persistence.Cache;
 using Orvandel.Game.Tutorials;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.Persistence;
 
 namespace Orvandel.Game.Tests.Persistence;
 
 /// <summary>A save manager over stand-ins of its four modules, in a hand-stepped frame loop.</summary>
 internal sealed class SaveRig
 {
-    public SaveRig(IReadOnlyDictionary<string, string>? earlierRun = null, TestConfig? config = null, PackagedContent? savedGames = null)
+    public SaveRig(IReadOnlyDictionary<string, string>? earlierRun = null, TestCatalogue? config = null, PackagedContent? savedGames = null)
     {
         Cache = new CacheRig(earlierRun);
-        Config = config ?? new TestConfig().WithMaterial("wood").WithTool("axe", 10);
+        Config = config ?? new TestCatalogue { GameSettings = new(), BuildNumber = 23 }.WithMaterial("wood").WithTool("axe", 10);
         Manager = new SaveGameManager(savedGames);
         Cache.Loop.Add(Manager);
         Manager.Init(Cache.Manager, Config, Profile, World, Views, Tutorials);
@@ -19,7 +24,7 @@ internal sealed class SaveRig
 
     public CacheRig Cache { get; }
 
-    public TestConfig Config { get; }
+    public TestCatalogue Config { get; }
 
     public SaveGameManager Manager { get; }
 

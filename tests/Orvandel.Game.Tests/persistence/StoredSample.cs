@@ -1,4 +1,4 @@
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
 
 namespace Orvandel.Game.Tests.Persistence;
 

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Player;
-using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Player.Movement;
+using Orvandel.Game.Tests.World;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 

@@ -1,4 +1,8 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
 
 namespace Orvandel.Game.Tests.Profile;
 

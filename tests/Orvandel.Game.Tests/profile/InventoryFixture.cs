@@ -1,5 +1,8 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Profile;
+using Orvandel.TestSupport.Data;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 
 namespace Orvandel.Game.Tests.Profile;
@@ -9,16 +12,16 @@ internal static class InventoryFixture
 {
     public static readonly ItemType[] Goods = [ItemType.Material, ItemType.Tool, ItemType.Currency];
 
-    public static StandInConfigManager Config() => new StandInConfigManager()
-        .With("wood", Material(100))
-        .With("stone", Material(100))
-        .With("plank", Material(100))
-        .With("coin", Of(ItemType.Currency))
-        .With("xp", Of(ItemType.Score))
-        .With("axe", Tool(10, Serves(OperationType.Chopping)))
-        .With("pickaxe", Tool(10, Serves(OperationType.Mining)))
-        .With("hammer", Tool(10, Serves(OperationType.Chopping, abnormal: true), Serves(OperationType.Mining)))
-        .With("dust", Material(0));
+    public static TestCatalogue Config() => TestCatalogue.Blank()
+        .WithItem("wood", Material(100))
+        .WithItem("stone", Material(100))
+        .WithItem("plank", Material(100))
+        .WithItem("coin", Of(ItemType.Currency))
+        .WithItem("xp", Of(ItemType.Score))
+        .WithItem("axe", Tool(10, Serves(OperationType.Chopping)))
+        .WithItem("pickaxe", Tool(10, Serves(OperationType.Mining)))
+        .WithItem("hammer", Tool(10, Serves(OperationType.Chopping, abnormal: true), Serves(OperationType.Mining)))
+        .WithItem("dust", Material(0));
 
     public static Inventory Backpack(long slotsCount, params SlotItemState[] slots) =>
         Make(Container(InventoryType.Backpack, slotsCount, Goods), slots);

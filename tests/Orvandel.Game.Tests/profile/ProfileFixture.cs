@@ -1,7 +1,10 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Profile;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
+using Orvandel.TestSupport.Data;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 
 namespace Orvandel.Game.Tests.Profile;
@@ -24,8 +27,8 @@ internal static class ProfileFixture
         Container(InventoryType.Score, 1, [ItemType.Score]),
     ];
 
-    public static StandInConfigManager Config(GameSettings.Items.Inventory[]? inventories = null, GameSettings.Player player = default) =>
-        new StandInConfigManager
+    public static TestCatalogue Config(GameSettings.Items.Inventory[]? inventories = null, GameSettings.Player player = default) =>
+        new TestCatalogue
         {
             GameSettings = new GameSettings.Data
             {
@@ -38,26 +41,26 @@ internal static class ProfileFixture
                 },
             },
         }
-        .With("wood", Material(100))
-        .With("plank", Material(100))
-        .With("stone", Material(100))
-        .With("coin", Of(ItemType.Currency))
-        .With("xp", Of(ItemType.Score))
-        .With("axe", Tool(10, Serves(OperationType.Chopping)))
-        .With("axe2", Tool(10, Serves(OperationType.Chopping)))
-        .With("saw", Tool(10, Serves(OperationType.Chopping, consumption: 2)))
-        .With("hammer", Tool(10, Serves(OperationType.Chopping, abnormal: true), Serves(OperationType.Mining)))
-        .With("club", Tool(10, Serves(OperationType.Chopping, abnormal: true)))
-        .With("plankRecipe", Recipe(Amount("plank", 4)));
+        .WithItem("wood", Material(100))
+        .WithItem("plank", Material(100))
+        .WithItem("stone", Material(100))
+        .WithItem("coin", Of(ItemType.Currency))
+        .WithItem("xp", Of(ItemType.Score))
+        .WithItem("axe", Tool(10, Serves(OperationType.Chopping)))
+        .WithItem("axe2", Tool(10, Serves(OperationType.Chopping)))
+        .WithItem("saw", Tool(10, Serves(OperationType.Chopping, consumption: 2)))
+        .WithItem("hammer", Tool(10, Serves(OperationType.Chopping, abnormal: true), Serves(OperationType.Mining)))
+        .WithItem("club", Tool(10, Serves(OperationType.Chopping, abnormal: true)))
+        .WithItem("plankRecipe", Recipe(Amount("plank", 4)));
 
-    public static ProfileManager Profile(StandInConfigManager config, ManualDeviceClock? clock = null, IRandom? random = null)
+    public static ProfileManager Profile(TestCatalogue config, ManualDeviceClock? clock = null, IRandom? random = null)
     {
         var profile = new ProfileManager(clock ?? new ManualDeviceClock(NewYear2024), random ?? new SystemRandom(7));
         profile.Init(null!, config, null!, null!);
         return profile;
     }
 
-    public static ProfileManagerItems Items(StandInConfigManager config)
+    public static ProfileManagerItems Items(TestCatalogue config)
     {
         var items = new ProfileManagerItems();
         items.Init(config);

@@ -1,4 +1,7 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;

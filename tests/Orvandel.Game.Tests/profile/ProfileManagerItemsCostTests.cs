@@ -1,4 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
 using Xunit;
 using static Orvandel.Game.Tests.Profile.Catalogue;

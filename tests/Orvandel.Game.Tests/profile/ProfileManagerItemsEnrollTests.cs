@@ -1,4 +1,5 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
 using Xunit;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 using static Orvandel.Game.Tests.Profile.ProfileFixture;

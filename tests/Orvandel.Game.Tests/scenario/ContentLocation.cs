@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 internal static class ContentLocation
 {

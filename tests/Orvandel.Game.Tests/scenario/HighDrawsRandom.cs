@@ -1,6 +1,6 @@
 using Orvandel.Platform.Randomness;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>Every draw is 0.99: only certain drops fall, so harvests and bonus rolls are exact.</summary>
 internal sealed class HighDrawsRandom : IRandom

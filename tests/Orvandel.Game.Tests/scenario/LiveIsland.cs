@@ -1,15 +1,16 @@
-using Orvandel.Game.Cameras;
-using Orvandel.Game.Data;
+using Orvandel.Game.Camera;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Scenarios;
 using Orvandel.Game.Store;
-using Orvandel.Game.Tests.Worlds;
-using Orvandel.Game.Worlds;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Headless;
+using Orvandel.TestSupport.World;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>
 /// A new game on the shipped island run frame by frame on a headless host: the real world,
@@ -28,7 +29,7 @@ internal sealed class LiveIsland : IDisposable
         Profile.ApplyGameState(changePlayer?.Invoke(player) ?? player);
         Host.Host.Loop.Add(Profile);
 
-        World = new World(DeviceClock, Random);
+        World = new Orvandel.Game.World.World(DeviceClock, Random);
         World.Init(Config, new RecordingNotifications(), Profile.Time);
         World.ApplyGameState(default);
         Host.Host.Loop.Add(World);
@@ -39,7 +40,7 @@ internal sealed class LiveIsland : IDisposable
         Camera = new CameraController(Host.Host.Scene, Host.Screen, new CameraMoverSettings());
         Camera.Init(Config, views);
         Avatar.PlayerMover.Camera = Camera;
-        Scenario = new Scenario(new ApplicationLifecycle());
+        Scenario = new Orvandel.Game.Scenario.Scenario(new ApplicationLifecycle());
         Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, views, Windows, World, null!);
         Avatar.ConnectScenario(Scenario);
 
@@ -59,13 +60,13 @@ internal sealed class LiveIsland : IDisposable
 
     public ProfileManager Profile { get; }
 
-    public World World { get; }
+    public Orvandel.Game.World.World World { get; }
 
     public PlayerView Avatar { get; }
 
     public CameraController Camera { get; }
 
-    public Scenario Scenario { get; }
+    public Orvandel.Game.Scenario.Scenario Scenario { get; }
 
     public RecordingWindows Windows { get; } = new();
 

@@ -1,6 +1,8 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>Variations of the new game's profile; the shipped record itself is never touched.</summary>
 internal static class PlayerStates

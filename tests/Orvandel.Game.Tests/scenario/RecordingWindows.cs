@@ -1,8 +1,10 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.UI;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.UI.Windows;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>Records the windows the scenario opens; the purchase offers wait for the test's answer.</summary>
 internal sealed class RecordingWindows : IWindows

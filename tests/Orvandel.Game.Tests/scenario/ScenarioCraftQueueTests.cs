@@ -1,10 +1,12 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 using Xunit;
-using static Orvandel.Game.Tests.Scenarios.ShippedIsland;
+using static Orvandel.Game.Tests.Scenario.ShippedIsland;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>The buttons of the sawmill's queue: collect, remove, speed up; planks take 60 s and 2 wood.</summary>
 public class ScenarioCraftQueueTests

@@ -1,12 +1,13 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.World.Navigation;
 using Orvandel.Platform.Logging;
 using Xunit;
-using static Orvandel.Game.Tests.Scenarios.ShippedIsland;
+using static Orvandel.Game.Tests.Scenario.ShippedIsland;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 public class ScenarioFailureTests
 {

@@ -1,11 +1,12 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 using Xunit;
-using static Orvandel.Game.Tests.Scenarios.ShippedIsland;
+using static Orvandel.Game.Tests.Scenario.ShippedIsland;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>The whole road of a tap, played frame by frame with the real avatar and camera.</summary>
 public class ScenarioLiveTests
@@ -43,7 +44,7 @@ public class ScenarioLiveTests
         Assert.Null(island.Scenario.OperationTargetInProgress);
 
         island.RunFor(0.3f);
-        Assert.Equal(island.Avatar.CurrentPosition.Value, ((Orvandel.Game.Cameras.CameraMover)island.Camera.Mover).Transform.Position);
+        Assert.Equal(island.Avatar.CurrentPosition.Value, ((Orvandel.Game.Camera.CameraMover)island.Camera.Mover).Transform.Position);
     }
 
     [Fact]

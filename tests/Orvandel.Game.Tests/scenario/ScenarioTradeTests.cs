@@ -1,11 +1,12 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 using Xunit;
-using static Orvandel.Game.Tests.Scenarios.ShippedIsland;
+using static Orvandel.Game.Tests.Scenario.ShippedIsland;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>Buying for coins (wood is worth one coin) and dropping a slot on the ground.</summary>
 public class ScenarioTradeTests

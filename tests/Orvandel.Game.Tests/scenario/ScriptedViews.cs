@@ -1,10 +1,10 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
 using Orvandel.Game.Views;
 using Orvandel.Platform.Scene;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>A views manager that hands out a scripted avatar and nothing else.</summary>
 internal sealed class ScriptedViews(IPlayerView playerView) : IViewsManager

@@ -1,13 +1,17 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Scenarios;
 using Orvandel.Game.Store;
-using Orvandel.Game.Tests.Worlds;
-using Orvandel.Game.Worlds;
 using Orvandel.Platform.Device;
+using Orvandel.TestSupport.World;
 
-namespace Orvandel.Game.Tests.Scenarios;
+namespace Orvandel.Game.Tests.Scenario;
 
 /// <summary>
 /// A new game on the shipped island: the real configuration, world and profile, with a
@@ -28,12 +32,12 @@ internal sealed class ShippedIsland
         Profile.ApplyGameState(changePlayer?.Invoke(player) ?? player);
         Profile.Update();
 
-        World = new World(DeviceClock, Random);
+        World = new Orvandel.Game.World.World(DeviceClock, Random);
         World.Init(Config, new RecordingNotifications(), worldClock ?? Profile.Time);
         World.ApplyGameState(default);
 
         Avatar.StandOn(SouthOfOak, new(0f, 0f, 1f));
-        Scenario = new Scenario(Application);
+        Scenario = new Orvandel.Game.Scenario.Scenario(Application);
         Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, new ScriptedViews(Avatar), Windows, World, null!);
         Scenario.OnOperationPrepareToStart += summary => Events.Add($"prepare {summary.operationTarget.operationType}");
         Scenario.OnOperationSuccess += summary => Events.Add($"success {summary.operationTarget.operationType}");
@@ -53,11 +57,11 @@ internal sealed class ShippedIsland
 
     public ProfileManager Profile { get; }
 
-    public World World { get; }
+    public Orvandel.Game.World.World World { get; }
 
     public ScriptedPlayerView Avatar { get; } = new();
 
-    public Scenario Scenario { get; }
+    public Orvandel.Game.Scenario.Scenario Scenario { get; }
 
     public RecordingWindows Windows { get; } = new();
 

@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Store;
 using Orvandel.Platform.Logging;
 using Xunit;

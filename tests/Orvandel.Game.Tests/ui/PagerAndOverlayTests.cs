@@ -1,6 +1,10 @@
 using System.Numerics;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Tests.UI.Stack;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Overlay;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
@@ -124,7 +128,7 @@ public sealed class PagerAndOverlayTests
         rig.Host.RunFor(3.0);
 
         Assert.Equal(["Hud"], rig.StackNames());
-        Assert.True(rig.IsVisible<Hud>());
+        Assert.True(rig.IsVisible<Orvandel.Game.UI.Hud.Hud>());
         Assert.False(rig.IsVisible<OptionsWindow>());
     }
 

@@ -1,7 +1,11 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
 
 namespace Orvandel.Game.Tests.UI;

@@ -1,6 +1,7 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.UI;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Tests.UI.Stack;
+using Orvandel.Game.UI.Stack;
 using Orvandel.Platform.Input;
 using Xunit;
 
@@ -14,7 +15,7 @@ public sealed class ShortcutTests
     public void Space_and_e_press_the_action_button_on_the_focused_hud(Key key)
     {
         using var rig = new UiRig();
-        rig.Show<Hud>();
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
 
         Press(rig, key);
 
@@ -25,7 +26,7 @@ public sealed class ShortcutTests
     public void The_action_keys_do_nothing_under_an_input_block_or_another_window()
     {
         using var rig = new UiRig();
-        rig.Show<Hud>();
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
         rig.Control.Block(EventSystemClient.UIManager);
         Press(rig, Key.Space);
         rig.Control.Release(EventSystemClient.UIManager);
@@ -40,7 +41,7 @@ public sealed class ShortcutTests
     public void Escape_closes_the_top_window_and_on_the_bare_hud_closes_nothing()
     {
         using var rig = new UiRig();
-        rig.Show<Hud>();
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
         rig.Show<OptionsWindow>();
 
         Press(rig, Key.Escape);
@@ -51,14 +52,14 @@ public sealed class ShortcutTests
         Press(rig, Key.Escape);
         rig.Host.RunFor(2.0);
         Assert.Equal(["Hud"], rig.StackNames());
-        Assert.True(rig.IsVisible<Hud>());
+        Assert.True(rig.IsVisible<Orvandel.Game.UI.Hud.Hud>());
     }
 
     [Fact]
     public void Escape_pressed_while_input_is_blocked_is_ignored()
     {
         using var rig = new UiRig();
-        rig.Show<Hud>();
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
         rig.Show<OptionsWindow>();
         rig.Control.Block(EventSystemClient.UIManager);
 
@@ -73,7 +74,7 @@ public sealed class ShortcutTests
     public void Blocking_by_escape_stops_the_key_but_not_the_windows_own_close()
     {
         using var rig = new UiRig();
-        rig.Show<Hud>();
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
         var options = rig.Show<OptionsWindow>();
         rig.Manager.WindowCloseBlockedState = WindowCloseBlockState.ByEscape;
 
@@ -89,7 +90,7 @@ public sealed class ShortcutTests
     public void Total_blocking_refuses_every_close_and_leaves_the_stack_alone()
     {
         using var rig = new UiRig();
-        rig.Show<Hud>();
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
         var options = rig.Show<OptionsWindow>();
         rig.Manager.WindowCloseBlockedState = WindowCloseBlockState.Total;
 
@@ -107,7 +108,7 @@ public sealed class ShortcutTests
     public void The_back_button_closes_the_top_window_and_a_tap_on_the_cover_only_when_its_settings_allow()
     {
         using var rig = new UiRig();
-        rig.Show<Hud>();
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
         rig.Show<OptionsWindow>();
         rig.Overlay.PressBack();
         rig.Host.RunFor(2.0);
@@ -129,7 +130,7 @@ public sealed class ShortcutTests
     public void After_a_language_change_the_new_overlay_back_button_still_closes_windows()
     {
         using var rig = new UiRig();
-        rig.Show<Hud>();
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
         var first = rig.Overlay;
 
         rig.Options.SetLanguage(Language.Russian);
@@ -142,7 +143,7 @@ public sealed class ShortcutTests
         rig.Host.RunFor(2.0);
 
         Assert.Equal(["Hud"], rig.StackNames());
-        Assert.True(rig.IsVisible<Hud>());
+        Assert.True(rig.IsVisible<Orvandel.Game.UI.Hud.Hud>());
     }
 
     private static void Press(UiRig rig, Key key)

@@ -1,10 +1,22 @@
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Feedback;
+using Orvandel.Game.Tests.UI.Hud;
+using Orvandel.Game.Tests.UI.Stack;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Hud;
+using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.Persistence;
 
 namespace Orvandel.Game.Tests.UI;
 
@@ -99,7 +111,7 @@ internal sealed class UiRig : IDisposable
 
     public UiContext Context { get; }
 
-    public UiConfigStandIn Config { get; } = new();
+    public TestCatalogue Config { get; } = TestCatalogue.ForInterface();
 
     public OptionsStandIn Options { get; } = new();
 

@@ -1,11 +1,19 @@
 using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
-using Orvandel.Game.Tests.Worlds;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Tests.World;
 using Orvandel.Game.Views;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Views.Ground;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Headless;
+using Orvandel.TestSupport.World;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Views;
@@ -18,7 +26,7 @@ internal sealed class IslandRig : IDisposable
         Host = new HeadlessHost();
         Timers = new Timers(Host.Host.Time);
         Config = config ?? new ConfigManager(new ConfigManagerOptions { ContentFolder = ShippedContent.Folder, Timers = Timers });
-        World = new World(new ManualDeviceClock(WorldFixture.DeviceNow), Random);
+        World = new Orvandel.Game.World.World(new ManualDeviceClock(WorldFixture.DeviceNow), Random);
         World.Init(Config, new RecordingNotifications(), Clock);
         Views = Host.Host.Scene.CreateObject("Views").AddComponent(new ViewsManager(Config, _ => Player));
         Views.CreateWorldViews(World, new ViewDependencies
@@ -38,7 +46,7 @@ internal sealed class IslandRig : IDisposable
 
     public IConfigManager Config { get; }
 
-    public World World { get; }
+    public Orvandel.Game.World.World World { get; }
 
     public ScriptedRandom Random { get; } = new();
 

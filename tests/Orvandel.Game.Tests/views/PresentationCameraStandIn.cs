@@ -1,5 +1,5 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Views;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Views.World;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.Tests.Views;

@@ -1,5 +1,6 @@
-using Orvandel.Game.Data;
-using Orvandel.Game.Views;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Views.World;
 
 namespace Orvandel.Game.Tests.Views;
 

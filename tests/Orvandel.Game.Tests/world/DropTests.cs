@@ -1,11 +1,11 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 using Xunit;
-using static Orvandel.Game.Tests.Worlds.WorldFixture;
+using static Orvandel.Game.Tests.World.WorldFixture;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 public sealed class DropTests
 {
@@ -18,7 +18,7 @@ public sealed class DropTests
     [InlineData(2, 2, "(-2, 0) (0, -2) (0, 2) (2, 0)")]
     public void The_drop_pattern_runs_nearest_first_then_by_x_and_y(int min, int max, string expected)
     {
-        Assert.Equal(expected, string.Join(" ", World.BuildDropOffsets(min, max)));
+        Assert.Equal(expected, string.Join(" ", Orvandel.Game.World.World.BuildDropOffsets(min, max)));
     }
 
     [Fact]

@@ -1,11 +1,15 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
 using Xunit;
-using static Orvandel.Game.Tests.Worlds.WorldFixture;
+using static Orvandel.Game.Tests.World.WorldFixture;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 public sealed class GenerationTests
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
 using Xunit;
-using static Orvandel.Game.Tests.Worlds.WorldFixture;
+using static Orvandel.Game.Tests.World.WorldFixture;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 public sealed class OperationTargetTests
 {

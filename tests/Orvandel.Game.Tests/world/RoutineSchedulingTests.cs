@@ -1,8 +1,7 @@
 using System.Collections;
-using Orvandel.Game.Worlds;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 public sealed class RoutineSchedulingTests
 {
@@ -34,7 +33,7 @@ public sealed class RoutineSchedulingTests
         Assert.Equal(expected, steps.Select(s => s.Routine));
         Assert.All(steps.GroupBy(s => s.Frame), inFrame =>
         {
-            Assert.InRange(inFrame.Count(), 1, World.RoutineStepsPerFrame);
+            Assert.InRange(inFrame.Count(), 1, Orvandel.Game.World.World.RoutineStepsPerFrame);
             Assert.Equal(inFrame.Count(), inFrame.Select(s => s.Routine).Distinct().Count());
         });
     }
@@ -45,7 +44,7 @@ public sealed class RoutineSchedulingTests
         var fixture = WorldFixture.Create(["...."]).Load();
         var steps = new List<(int Frame, int Routine)>();
         var frame = 0;
-        var routineCount = World.RoutineStepsPerFrame + 1;
+        var routineCount = Orvandel.Game.World.World.RoutineStepsPerFrame + 1;
         for (var routine = 0; routine < routineCount; routine++)
         {
             fixture.World.StartRoutine(Steps(routine, 2, steps, () => frame));

@@ -1,6 +1,6 @@
 using Orvandel.Platform.Randomness;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 /// <summary>Draws the queued values first, then seeded ones.</summary>
 internal sealed class ScriptedRandom(int seed = 7) : IRandom

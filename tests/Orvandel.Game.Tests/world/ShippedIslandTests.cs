@@ -1,10 +1,13 @@
 using System.Globalization;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Tests.World.Navigation;
+using Orvandel.Game.World.Navigation;
 using Xunit;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 public sealed class ShippedIslandTests
 {

@@ -1,11 +1,14 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Tests.Views;
-using Orvandel.Game.Worlds;
 using Orvandel.Platform.Device;
+using Orvandel.TestSupport.World;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 /// <summary>A new game on the island the game ships, read from the packaged content.</summary>
 internal sealed class ShippedWorld
@@ -14,7 +17,7 @@ internal sealed class ShippedWorld
 
     public ShippedWorld()
     {
-        World = new World(new ManualDeviceClock(WorldFixture.DeviceNow), Random);
+        World = new Orvandel.Game.World.World(new ManualDeviceClock(WorldFixture.DeviceNow), Random);
         World.Init(Config, new RecordingNotifications(), StatefulEventInt.Create(WorldFixture.DeviceUnixNow));
         World.ApplyGameState(new GameStateWorld());
     }
@@ -22,7 +25,7 @@ internal sealed class ShippedWorld
     /// <summary>The catalogue is read-only, so every island shares one.</summary>
     public static ConfigManager Config => config.Value;
 
-    public World World { get; }
+    public Orvandel.Game.World.World World { get; }
 
     public ScriptedRandom Random { get; } = new();
 

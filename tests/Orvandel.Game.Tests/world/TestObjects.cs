@@ -1,7 +1,11 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.TestSupport.Data;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 /// <summary>The world object definitions the world tests share.</summary>
 internal static class TestObjects

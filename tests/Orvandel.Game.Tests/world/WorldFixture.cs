@@ -1,10 +1,16 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Device;
+using Orvandel.TestSupport.Data;
+using Orvandel.TestSupport.World;
 
-namespace Orvandel.Game.Tests.Worlds;
+namespace Orvandel.Game.Tests.World;
 
 /// <summary>
 /// A world over a small text island. Map rows list y = 0 first: '.' grass, 's' sand (both
@@ -17,7 +23,7 @@ internal sealed class WorldFixture
     private WorldFixture(TestCatalogue catalogue)
     {
         Catalogue = catalogue;
-        World = new World(DeviceClock, Random);
+        World = new Orvandel.Game.World.World(DeviceClock, Random);
         World.Init(catalogue, Notifications, Clock);
         World.OnUpdated += () => Updates++;
         World.OnWorldObjectStateUpdated += (state, type) => Events.Add($"updated {state.linkToWorldObject} {state.position} {type}");
@@ -30,7 +36,7 @@ internal sealed class WorldFixture
 
     public TestCatalogue Catalogue { get; }
 
-    public World World { get; }
+    public Orvandel.Game.World.World World { get; }
 
     public StatefulEventInt<long> Clock { get; } = StatefulEventInt.Create(1000L);
 

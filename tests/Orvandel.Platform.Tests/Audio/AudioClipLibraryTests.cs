@@ -16,7 +16,7 @@ public sealed class AudioClipLibraryTests : IDisposable
         File.WriteAllText(Path.Combine(folder, "blip.json"), """{ "data": { "layers": [ { "waveform": "sine", "notes": [ { "start": 0, "duration": 0.1, "pitch": "A5" } ] } ] } }""");
         File.WriteAllText(Path.Combine(folder, "broken.json"), """{ "data": { "layers": [ { "waveform": "sine", "notes": [ { "start": 0, "duration": 0.1 } ] } ] } }""");
         File.WriteAllText(Path.Combine(content.Path, "secret.json"), """{ "data": { "layers": [ { "waveform": "noise", "notes": [ { "start": 0, "duration": 0.1 } ] } ] } }""");
-        library = new AudioClipLibrary(content.Path);
+        library = new AudioClipLibrary(folder);
     }
 
     public void Dispose() => content.Dispose();

@@ -17,14 +17,14 @@ public sealed class PackagedClipTests(ITestOutputHelper output)
 
     private static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> clips = new(() =>
     {
-        var library = new AudioClipLibrary(PackagedContent.Root);
+        var library = new AudioClipLibrary(PackagedContent.AudioClips);
         return library.Ids.ToDictionary(id => id, library.Load, StringComparer.Ordinal);
     });
 
     public static TheoryData<string> ClipIds()
     {
         var data = new TheoryData<string>();
-        foreach (var id in new AudioClipLibrary(PackagedContent.Root).Ids)
+        foreach (var id in new AudioClipLibrary(PackagedContent.AudioClips).Ids)
         {
             data.Add(id);
         }

@@ -19,4 +19,7 @@ internal static class PackagedContent
             throw new DirectoryNotFoundException("src/Orvandel/content not found above " + AppContext.BaseDirectory);
         }
     }
+
+    /// <summary>Where the game keeps its sound records inside that folder.</summary>
+    public static string AudioClips => Path.Combine(Root, "LinkTargets", "AudioClip");
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 using Xunit;
 
 namespace Orvandel.Platform.Tests.Input;

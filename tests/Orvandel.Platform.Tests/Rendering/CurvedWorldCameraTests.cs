@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Timing;
 using Xunit;
 

@@ -5,6 +5,8 @@ namespace Orvandel.Platform.Tests.Storage;
 
 public sealed class DataFolderTests
 {
+    private static readonly DataFolderNames names = new("--data-dir", "ORVANDEL_DATA_DIR", "orvandel");
+
     public static TheoryData<string[], string?, string?, string> Cases => new()
     {
         { ["--data-dir", "/tmp/a"], "/tmp/env", "/xdg", "/tmp/a" },
@@ -22,18 +24,18 @@ public sealed class DataFolderTests
         Skip.IfNot(OperatingSystem.IsLinux(), "The XDG data home applies to Linux only.");
         var environment = new Dictionary<string, string?>
         {
-            [DataFolder.EnvironmentVariable] = variable,
+            [names.EnvironmentVariable] = variable,
             ["XDG_DATA_HOME"] = xdg,
             ["HOME"] = "/home/player",
         };
 
-        Assert.Equal(expected, DataFolder.Resolve(args, name => environment.GetValueOrDefault(name)));
+        Assert.Equal(expected, DataFolder.Resolve(names, args, name => environment.GetValueOrDefault(name)));
     }
 
     [Fact]
     public void The_option_without_a_folder_is_an_error()
     {
-        var error = Assert.Throws<ArgumentException>(() => DataFolder.Resolve(["--data-dir"], _ => null));
+        var error = Assert.Throws<ArgumentException>(() => DataFolder.Resolve(names, ["--data-dir"], _ => null));
 
         Assert.Contains("--data-dir", error.Message, StringComparison.Ordinal);
     }

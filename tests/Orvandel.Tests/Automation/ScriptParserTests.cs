@@ -1,5 +1,5 @@
 using Orvandel.Automation;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Platform.Input;
 using Xunit;
 

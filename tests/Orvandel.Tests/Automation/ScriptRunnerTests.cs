@@ -1,6 +1,6 @@
 using System.Numerics;
 using Orvandel.Automation;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.Input;

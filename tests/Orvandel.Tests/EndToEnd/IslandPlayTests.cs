@@ -1,5 +1,8 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Xunit;
 
 namespace Orvandel.Tests.EndToEnd;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Text;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 using Xunit;
 
 namespace Orvandel.Tests.EndToEnd;

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>
 /// What every catalogue record holds. Records are shared by every caller and never change once

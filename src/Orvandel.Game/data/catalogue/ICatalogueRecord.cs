@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>
 /// A packaged catalogue record: the data that a configuration document may replace, and a

@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Orvandel.Game.Data.Enums;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 public sealed partial class Item
 {

@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>An item definition: currency, score, tool, material or craft recipe.</summary>
 public sealed partial class Item : CatalogueRecord<Item.Data>

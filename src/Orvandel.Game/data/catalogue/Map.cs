@@ -1,6 +1,6 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>An island: its cells, the objects of a new game, spawn points, generation and tutorial places.</summary>
 public sealed partial class Map : CatalogueRecord<Map.Data>

@@ -1,6 +1,8 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>How one kind of object is spawned on a map over time.</summary>
 public struct ObjectGenerationRule

@@ -1,4 +1,7 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Task = Orvandel.Game.Data.State.Task;
+
+namespace Orvandel.Game.Data.Catalogue;
 
 public sealed partial class QuestGenerator
 {

@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+
+namespace Orvandel.Game.Data.Catalogue;
 
 public sealed partial class QuestGenerator
 {

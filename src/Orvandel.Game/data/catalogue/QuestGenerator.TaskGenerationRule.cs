@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Task = Orvandel.Game.Data.State.Task;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 public sealed partial class QuestGenerator
 {

@@ -1,4 +1,8 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>Makes quests on a timer: the daily tasks and the orders of the visiting dealer.</summary>
 public sealed partial class QuestGenerator : CatalogueRecord<QuestGenerator.Data>

@@ -1,4 +1,9 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Task = Orvandel.Game.Data.State.Task;
+
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>A quest written by hand: the story line and the quests that tutorials and aggregators name.</summary>
 public sealed partial class QuestStatic : CatalogueRecord<QuestStatic.Data>

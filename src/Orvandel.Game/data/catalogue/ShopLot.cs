@@ -1,6 +1,9 @@
 using System.Text.Json.Serialization;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>A shop offer: bought for real money or for an in-game currency.</summary>
 public sealed partial class ShopLot : CatalogueRecord<ShopLot.Data>

@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>A scripted sequence of tutorial steps.</summary>
 public sealed class Tutorial : CatalogueRecord<Tutorial.Data>

@@ -1,7 +1,8 @@
 using System.Text.Json.Serialization;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>When a tutorial may start. Defined with the tutorial records, though no record refers to it yet.</summary>
 public struct TutorialStartCondition : IJsonOnSerializing

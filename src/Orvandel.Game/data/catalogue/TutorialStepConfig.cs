@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Orvandel.Game.Data.Enums;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>One tutorial step: <see cref="type"/> selects the one meaningful sub-record.</summary>
 public partial struct TutorialStepConfig : IJsonOnSerializing

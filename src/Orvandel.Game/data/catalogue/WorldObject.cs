@@ -1,6 +1,9 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Catalogue;
 
 /// <summary>Something that stands on the island: a tree, a stone, a building, a crafting station.</summary>
 public sealed partial class WorldObject : CatalogueRecord<WorldObject.Data>

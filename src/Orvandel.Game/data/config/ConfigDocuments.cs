@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>Reads configuration texts strictly: well-formed, well-typed and every number in range, floats included.</summary>
 internal static class ConfigDocuments

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>The configuration document could not be fetched, or what came was not a valid document.</summary>
 public sealed class ConfigDownloadException : Exception

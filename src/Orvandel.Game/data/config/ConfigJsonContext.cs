@@ -1,7 +1,13 @@
 using System.Text.Json.Serialization;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
+using Task = Orvandel.Game.Data.State.Task;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>Generated contracts of the configuration: settings, catalogue records, the document, texts and window settings.</summary>
 [JsonSourceGenerationOptions(
@@ -13,7 +19,7 @@ namespace Orvandel.Game.Data;
 [JsonSerializable(typeof(GameSettings.Data), TypeInfoPropertyName = "GameSettingsData")]
 [JsonSerializable(typeof(ConfigWrapper))]
 [JsonSerializable(typeof(WindowsSettings))]
-[JsonSerializable(typeof(Localization))]
+[JsonSerializable(typeof(Orvandel.Game.Data.Localization.Localization))]
 [JsonSerializable(typeof(GameStatePlayer))]
 [JsonSerializable(typeof(RectAreaInt))]
 [JsonSerializable(typeof(AudioClip))]

@@ -1,8 +1,9 @@
 using System.Globalization;
 using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Platform.Web;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 public sealed partial class ConfigManager
 {

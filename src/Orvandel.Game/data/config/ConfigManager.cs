@@ -1,6 +1,9 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// The single source of game rules at run time. Packaged records are always there; when the

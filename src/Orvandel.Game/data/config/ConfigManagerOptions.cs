@@ -1,7 +1,7 @@
 using Orvandel.Game.Core;
 using Orvandel.Platform.Web;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>What the composition root hands the configuration manager.</summary>
 public sealed record ConfigManagerOptions

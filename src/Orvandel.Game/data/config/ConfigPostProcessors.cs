@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// Lays a document's entry over a freshly loaded packaged record. The document can change

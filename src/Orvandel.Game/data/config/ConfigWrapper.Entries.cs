@@ -1,13 +1,13 @@
-using CellData = Orvandel.Game.Data.Cell.Data;
-using ItemData = Orvandel.Game.Data.Item.Data;
-using MapData = Orvandel.Game.Data.Map.Data;
-using QuestGeneratorData = Orvandel.Game.Data.QuestGenerator.Data;
-using QuestStaticData = Orvandel.Game.Data.QuestStatic.Data;
-using ShopLotData = Orvandel.Game.Data.ShopLot.Data;
-using TutorialData = Orvandel.Game.Data.Tutorial.Data;
-using WorldObjectData = Orvandel.Game.Data.WorldObject.Data;
+using CellData = Orvandel.Game.Data.Catalogue.Cell.Data;
+using ItemData = Orvandel.Game.Data.Catalogue.Item.Data;
+using MapData = Orvandel.Game.Data.Catalogue.Map.Data;
+using QuestGeneratorData = Orvandel.Game.Data.Catalogue.QuestGenerator.Data;
+using QuestStaticData = Orvandel.Game.Data.Catalogue.QuestStatic.Data;
+using ShopLotData = Orvandel.Game.Data.Catalogue.ShopLot.Data;
+using TutorialData = Orvandel.Game.Data.Catalogue.Tutorial.Data;
+using WorldObjectData = Orvandel.Game.Data.Catalogue.WorldObject.Data;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 public sealed partial class ConfigWrapper
 {

@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Settings;
+
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// The configuration document: settings that replace the packaged ones as a whole, and entries

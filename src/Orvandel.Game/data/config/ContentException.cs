@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>A packaged file that is missing or damaged; the message names the file and the field.</summary>
 public sealed class ContentException : Exception

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// Keeps names that documents and callers supply (link ids, resource folders, named saves)

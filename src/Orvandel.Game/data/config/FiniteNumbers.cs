@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Reflection;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// The document reader turns a float beyond single precision into infinity rather than failing;

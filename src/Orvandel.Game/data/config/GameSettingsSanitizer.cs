@@ -1,7 +1,8 @@
 using System.Globalization;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// Settings values that would break play if taken as they come: resource folders that would

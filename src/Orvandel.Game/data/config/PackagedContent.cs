@@ -1,7 +1,9 @@
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Threading;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// Reads the packaged content folder: the settings asset, catalogue records under "LinkTargets",
@@ -19,7 +21,7 @@ public sealed class PackagedContent
 
     private readonly Lock prefetchLock = new();
     private Lazy<GameSettings>? prefetchedGameSettings;
-    private Lazy<Localization>? prefetchedLocalization;
+    private Lazy<Orvandel.Game.Data.Localization.Localization>? prefetchedLocalization;
     private Lazy<WindowsSettings>? prefetchedWindowsSettings;
 
     public PackagedContent(string rootFolder)
@@ -33,6 +35,9 @@ public sealed class PackagedContent
 
     public string RootFolder { get; }
 
+    /// <summary>The folder of the sound records, one file per clip id.</summary>
+    public string AudioClipsFolder => Path.Combine(RootFolder, LinkTargetsFolder, nameof(AudioClip));
+
     /// <summary>The resource path of a record kind's folder, always with forward slashes.</summary>
     public static string GetPathForAssetInsideResources<TRecord>() => LinkTargetsFolder + "/" + typeof(TRecord).Name;
 
@@ -40,7 +45,7 @@ public sealed class PackagedContent
     public GameSettings ReadGameSettings() => Take(ref prefetchedGameSettings) ?? ReadRequired<GameSettings>(GameSettingsFile);
 
     /// <exception cref="ContentException">The file is missing or damaged.</exception>
-    public Localization ReadLocalization() => Take(ref prefetchedLocalization) ?? ReadRequired<Localization>(LocalizationFile);
+    public Orvandel.Game.Data.Localization.Localization ReadLocalization() => Take(ref prefetchedLocalization) ?? ReadRequired<Orvandel.Game.Data.Localization.Localization>(LocalizationFile);
 
     /// <exception cref="ContentException">The file is missing or damaged.</exception>
     public WindowsSettings ReadWindowsSettings() => Take(ref prefetchedWindowsSettings) ?? ReadRequired<WindowsSettings>(WindowsSettingsFile);
@@ -59,7 +64,7 @@ public sealed class PackagedContent
         lock (prefetchLock)
         {
             prefetchedGameSettings = BackgroundLazy.Start(() => ReadRequired<GameSettings>(GameSettingsFile));
-            prefetchedLocalization = BackgroundLazy.Start(() => ReadRequired<Localization>(LocalizationFile));
+            prefetchedLocalization = BackgroundLazy.Start(() => ReadRequired<Orvandel.Game.Data.Localization.Localization>(LocalizationFile));
             prefetchedWindowsSettings = BackgroundLazy.Start(() => ReadRequired<WindowsSettings>(WindowsSettingsFile));
         }
     }

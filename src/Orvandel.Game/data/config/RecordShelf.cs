@@ -1,6 +1,6 @@
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>
 /// The records of one kind looked up so far. Each id is loaded, overridden by the document and

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Config;
 
 /// <summary>A 3D vector is written as {"x":…,"y":…,"z":…}; a missing coordinate reads as 0.</summary>
 internal sealed class Vector3JsonConverter : JsonConverter<Vector3>

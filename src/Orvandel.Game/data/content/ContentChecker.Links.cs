@@ -1,3 +1,9 @@
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+
 namespace Orvandel.Game.Data.Content;
 
 public sealed partial class ContentChecker

@@ -1,10 +1,16 @@
 using System.Text.RegularExpressions;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Localization;
+using Task = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Data.Content;
 
 public sealed partial class ContentChecker
 {
-    private void CheckLocalization(Dictionary<string, Dictionary<string, object>> records, Localization localization)
+    private void CheckLocalization(Dictionary<string, Dictionary<string, object>> records, Orvandel.Game.Data.Localization.Localization localization)
     {
         const string file = PackagedContent.LocalizationFile;
         var entries = localization.keyValues ?? [];

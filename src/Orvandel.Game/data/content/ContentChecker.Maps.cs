@@ -1,4 +1,6 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
 
 namespace Orvandel.Game.Data.Content;
 

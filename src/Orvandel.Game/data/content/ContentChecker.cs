@@ -1,3 +1,6 @@
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Data.Content;

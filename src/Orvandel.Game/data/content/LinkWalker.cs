@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Reflection;
+using Orvandel.Game.Data.Links;
 
 namespace Orvandel.Game.Data.Content;
 

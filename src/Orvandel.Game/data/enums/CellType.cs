@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The terrain kinds of a cell, combinable as a set (the type of a cell definition).</summary>
 [Flags]

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>How much of what was offered an inventory took.</summary>
 public enum EnrollResourceResult : int

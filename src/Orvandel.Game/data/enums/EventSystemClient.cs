@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>Who asked for the interface input to be switched off.</summary>
 public enum EventSystemClient : int

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The outcome of an operation as reported to listeners.</summary>
 public enum GameEventType : byte

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The game's fixed interface messages, numbered consecutively.</summary>
 public enum MessageType : int

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>What the placeholder of a badge counter's name stands for.</summary>
 public enum NotificationTypePlaceholder : byte

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The operations the player carries out on the island. Codes shared with quest task types name the same action.</summary>
 public enum OperationType : byte

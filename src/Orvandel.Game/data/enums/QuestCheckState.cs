@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>What a quest-state tutorial step waits for.</summary>
 public enum QuestCheckState : byte

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The turn of a placed world object, in degrees. Random appears only in configuration: generation picks one of the four.</summary>
 public enum Rotation : short

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The sound channels; each has its own pool of players.</summary>
 public enum SoundType : byte

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The tutorial texts, numbered consecutively.</summary>
 public enum TutorialMessageText : int

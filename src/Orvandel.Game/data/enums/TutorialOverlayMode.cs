@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>What the tutorial overlay shows.</summary>
 public enum TutorialOverlayMode : byte

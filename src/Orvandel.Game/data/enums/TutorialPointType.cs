@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>Named places on a map that tutorials refer to.</summary>
 public enum TutorialPointType : int

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The kind of a tutorial start condition (the type of TutorialStartCondition).</summary>
 public enum TutorialStartConditionType : byte

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>The kind of a tutorial step (the type of TutorialStepConfig).</summary>
 public enum TutorialStepType : byte

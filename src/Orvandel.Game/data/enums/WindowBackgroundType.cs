@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Enums;
 
 /// <summary>What lies behind a window.</summary>
 public enum WindowBackgroundType : byte

@@ -1,7 +1,11 @@
 using System.Text.Json.Serialization;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Task = Orvandel.Game.Data.State.Task;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>
 /// Generated contracts of the shared data records. Other record families declare their own

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>
 /// Adjusts every generated record contract to the document rules that attributes cannot express:

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>
 /// Where the document reader is, kept as a stack of keys and indexes and only turned into text

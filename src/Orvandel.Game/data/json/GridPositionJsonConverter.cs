@@ -1,8 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>A grid position is written as {"x":…,"y":…}; a missing coordinate reads as 0.</summary>
 internal sealed class GridPositionJsonConverter : JsonConverter<GridPosition>

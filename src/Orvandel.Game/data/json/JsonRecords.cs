@@ -4,8 +4,9 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.Json.Serialization.Metadata;
+using Orvandel.Game.Data.Values;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>
 /// Writes and reads records as documents: keys are the field names in declaration order,

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>
 /// Reads the id out of a written link: an object with its one id key. A missing key, a null id or

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Orvandel.Game.Data.Links;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>A link is written as an object with its one id key; see <see cref="LinkIdReader"/> for how it reads.</summary>
 internal sealed class LinkJsonConverter<TLink> : JsonConverter<TLink>

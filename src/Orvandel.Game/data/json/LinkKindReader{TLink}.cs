@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+
+namespace Orvandel.Game.Data.Json;
 
 internal sealed class LinkKindReader<TLink> : ILinkKindReader
     where TLink : struct, ILink, ILinkKind<TLink>

@@ -1,6 +1,6 @@
 using System.Runtime.CompilerServices;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>What the document reader knows about one type: its kind and, for records, its keys.</summary>
 internal sealed class RecordContract

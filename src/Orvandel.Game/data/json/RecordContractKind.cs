@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>How the document reader reads a value of one type.</summary>
 internal enum RecordContractKind

@@ -2,9 +2,10 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Config;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>
 /// Finds, once per type, the contract the document reader follows: the same keys the writer's

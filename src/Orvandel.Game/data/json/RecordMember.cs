@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>
 /// One key of a record: the field it fills, or the property, set through its compiler-made field

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
+using Orvandel.Game.Data.Config;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Json;
 
 /// <summary>
 /// Reads documents into records by their contracts, with the writer's rules: strict types, no

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Links;
 
 /// <summary>What the nine link kinds share: when a link has a value, and its cached hash.</summary>
 public static class Helper

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Links;
 
 /// <summary>An identifier of a catalogue record (or a sound asset) of one kind.</summary>
 public interface ILink

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Links;
 
 /// <summary>What the document reader needs to know about one link kind.</summary>
 internal interface ILinkKind<TSelf>

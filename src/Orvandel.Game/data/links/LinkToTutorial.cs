@@ -1,6 +1,7 @@
 using System.Text.Json.Serialization;
+using Orvandel.Game.Data.Json;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Links;
 
 /// <summary>
 /// A link to a tutorial definition. An absent, empty or "null" id means no link; such a link equals no other

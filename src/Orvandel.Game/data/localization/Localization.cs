@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Localization;
 
 /// <summary>The packaged text table: every key with its English and Russian text side by side.</summary>
 public sealed class Localization

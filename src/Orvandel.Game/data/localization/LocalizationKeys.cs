@@ -1,6 +1,7 @@
 using System.Globalization;
+using Orvandel.Game.Data.Links;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Localization;
 
 /// <summary>
 /// The keys under which catalogue names, descriptions and enumeration texts are found, so data

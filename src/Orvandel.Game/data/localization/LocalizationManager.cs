@@ -1,8 +1,10 @@
 using System.Globalization;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Persistence.Options;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Localization;
 
 /// <summary>
 /// Turns keys into texts in the player's language, read at each lookup so a change of the

@@ -1,7 +1,8 @@
 using System.Numerics;
 using System.Text.Json.Serialization;
+using Orvandel.Game.Data.Config;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Settings;
 
 public sealed partial class GameSettings
 {

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Settings;
 
 public sealed partial class GameSettings
 {

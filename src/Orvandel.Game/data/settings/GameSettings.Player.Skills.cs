@@ -1,4 +1,7 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
+
+namespace Orvandel.Game.Data.Settings;
 
 public sealed partial class GameSettings
 {

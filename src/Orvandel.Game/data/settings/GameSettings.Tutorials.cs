@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+
+namespace Orvandel.Game.Data.Settings;
 
 public sealed partial class GameSettings
 {

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Settings;
 
 public sealed partial class GameSettings
 {

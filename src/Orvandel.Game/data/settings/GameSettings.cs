@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Settings;
 
 /// <summary>
 /// The packaged settings asset: the settings in force when no document overrides them, and the

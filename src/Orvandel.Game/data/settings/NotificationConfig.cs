@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+
+namespace Orvandel.Game.Data.Settings;
 
 /// <summary>The texts and icons of one kind of local notification.</summary>
 public struct NotificationConfig

@@ -1,7 +1,7 @@
 using System.Text.Json.Serialization;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Settings;
 
 /// <summary>
 /// How each window class is stacked and decorated, plus the templates of the three overlays.

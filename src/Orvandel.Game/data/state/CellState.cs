@@ -1,6 +1,7 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Links;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.State;
 
 /// <summary>One cell of the map. The rotation (degrees) is for the views only.</summary>
 public struct CellState

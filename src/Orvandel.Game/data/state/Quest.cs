@@ -1,4 +1,7 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+
+namespace Orvandel.Game.Data.State;
 
 /// <summary>One quest as instantiated for the player.</summary>
 public partial struct Quest

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.State;
 
 /// <summary>The player's progress on one quest.</summary>
 public struct QuestState

@@ -1,11 +1,11 @@
 using System.Text.Json.Serialization;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.State;
 
 /// <summary>
 /// What a quest asks for: a tagged record whose <see cref="type"/> selects the one meaningful
 /// sub-record. Named as in the quest data; callers that also use System.Threading.Tasks alias it,
-/// e.g. <c>using QuestTask = Orvandel.Game.Data.Task;</c>.
+/// e.g. <c>using QuestTask = Orvandel.Game.Data.State.Task;</c>.
 /// </summary>
 public partial struct Task : IJsonOnSerializing
 {

@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+
+namespace Orvandel.Game.Data.State;
 
 /// <summary>The player's progress in one tutorial.</summary>
 public struct TutorialState

@@ -1,6 +1,8 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.State;
 
 /// <summary>One pile of dropped items lying on the island.</summary>
 public struct WorldItemState

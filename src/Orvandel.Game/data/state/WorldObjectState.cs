@@ -1,6 +1,9 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.State;
 
 /// <summary>One object standing on the island.</summary>
 public struct WorldObjectState

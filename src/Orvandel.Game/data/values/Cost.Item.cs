@@ -1,6 +1,7 @@
 using System.Globalization;
+using Orvandel.Game.Data.Links;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 public partial struct Cost
 {

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text;
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Logging;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>
 /// A multiset of item amounts. The raw list may name a link more than once; <see cref="Items"/>

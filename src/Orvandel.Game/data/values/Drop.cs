@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>A probabilistic list of items; rolling it into a cost belongs to the world objects.</summary>
 public partial struct Drop

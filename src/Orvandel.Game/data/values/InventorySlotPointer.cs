@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>Names one slot of one of the player's inventories.</summary>
 public struct InventorySlotPointer

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Orvandel.Game.Data.Links;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>One stack of an item. For tools, <see cref="usagesCount"/> is the usages already consumed.</summary>
 public struct ItemState

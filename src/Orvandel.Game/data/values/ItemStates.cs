@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>A list of item stacks.</summary>
 public struct ItemStates

@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>An operation as executed: its target and what it was done with.</summary>
 public struct OperationSummary

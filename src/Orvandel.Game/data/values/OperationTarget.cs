@@ -1,6 +1,10 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>What a player operation is aimed at: a world object, a pile, or neither.</summary>
 public struct OperationTarget : IValue<OperationTarget>

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Scene;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>A request to play a sound, optionally following a scene object.</summary>
 public struct SFXData

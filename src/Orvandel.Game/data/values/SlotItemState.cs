@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>The stack held in one numbered inventory slot.</summary>
 public struct SlotItemState

@@ -1,4 +1,4 @@
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 public partial struct TooltipInitData
 {

@@ -1,6 +1,7 @@
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Scene;
 
-namespace Orvandel.Game.Data;
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>A request to open a tooltip next to an interface element.</summary>
 public partial struct TooltipInitData

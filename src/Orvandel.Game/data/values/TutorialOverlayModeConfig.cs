@@ -1,4 +1,6 @@
-namespace Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+
+namespace Orvandel.Game.Data.Values;
 
 /// <summary>What a tutorial step asks the tutorial overlay to show.</summary>
 public struct TutorialOverlayModeConfig

@@ -1,4 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 
 namespace Orvandel.Game.Profile.Shop;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Profile.Shop;

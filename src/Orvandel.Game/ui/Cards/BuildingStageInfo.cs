@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.State;
 
 namespace Orvandel.Game.UI.Cards;
 

@@ -1,8 +1,9 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Cards;
 

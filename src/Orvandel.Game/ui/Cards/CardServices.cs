@@ -1,9 +1,10 @@
 using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
 using Orvandel.Game.Profile;
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Scenario;
 using Orvandel.Game.UI.Countdowns;
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 
 namespace Orvandel.Game.UI.Cards;
 
@@ -26,6 +27,18 @@ public sealed class CardServices
     public Action<TooltipRequest?> ShowTooltip { get; init; } = static _ => { };
 
     public IStatefulEvent<long> Clock => Profile.Time;
+
+    /// <summary>The game's modules, asked for when a window's template first builds.</summary>
+    public static CardServices FromRoot() => new()
+    {
+        Config = Root.ConfigManager,
+        Localization = Root.LocalizationManager,
+        Profile = Root.ProfileManager,
+        World = Root.World,
+        Scenario = Root.Scenario,
+        TimeFormatter = new TimeFormatter(Root.LocalizationManager),
+        ShowTooltip = static request => Root.UIManager.WindowOverlay?.TooltipOverlay?.Show(request),
+    };
 
     public CraftHelper CraftHelper => craftHelper ??= new CraftHelper(Config, Profile);
 

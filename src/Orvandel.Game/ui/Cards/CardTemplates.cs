@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.UI.Countdowns;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.UI;

@@ -1,4 +1,4 @@
-using Orvandel.Game.Worlds;
+using Orvandel.Game.World;
 
 namespace Orvandel.Game.UI.Cards;
 

@@ -1,4 +1,5 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 
 namespace Orvandel.Game.UI.Cards;
 

@@ -1,4 +1,4 @@
-using Orvandel.Game.Scenarios;
+using Orvandel.Game.Scenario;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Scene;
 

@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.Profile;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;

@@ -1,5 +1,5 @@
 using Orvandel.Platform.Logging;
-using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Cards;
 

@@ -1,3 +1,4 @@
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.UI;
 

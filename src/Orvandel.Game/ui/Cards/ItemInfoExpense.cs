@@ -1,5 +1,5 @@
 using System.Globalization;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Cards;

@@ -1,3 +1,4 @@
+using Orvandel.Game.UI.Icons;
 using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Cards;

@@ -1,5 +1,8 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Scene;
 

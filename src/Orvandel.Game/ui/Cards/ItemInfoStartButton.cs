@@ -1,4 +1,4 @@
-using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Cards;
 

@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Cards;

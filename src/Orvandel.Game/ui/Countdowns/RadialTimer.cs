@@ -1,4 +1,4 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Windows;
 

@@ -1,5 +1,8 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Windows.Building;
 using Orvandel.Game.UI.Windows.ContinousCraft;
 using Orvandel.Game.UI.Windows.QuickCraft;
@@ -29,7 +32,7 @@ public sealed class Windows : IWindows
     }
 
     /// <summary>Leaves only the HUD on the stack and shows it.</summary>
-    public void ShowHud() => uiManager().ClearStack().StackingShow<Hud>();
+    public void ShowHud() => uiManager().ClearStack().StackingShow<Orvandel.Game.UI.Hud.Hud>();
 
     public void ShowBuild(WorldObjectState worldObjectState) => uiManager().StackingShow<BuildingWindow, WorldObjectState>(worldObjectState);
 

@@ -1,4 +1,6 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Data.Catalogue;

@@ -1,5 +1,7 @@
 using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Timing;
 using Orvandel.Platform.Web;

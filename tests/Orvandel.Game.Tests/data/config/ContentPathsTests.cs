@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Data.Config;

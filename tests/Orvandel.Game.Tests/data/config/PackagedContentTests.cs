@@ -1,4 +1,5 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
 using Orvandel.Platform.Logging;
 using Xunit;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Tests.Data.Config;
 
 namespace Orvandel.Game.Tests.Data.Content;

@@ -1,6 +1,7 @@
 using System.Text;
 using System.Text.Json;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Json;
+using Orvandel.Game.Data.State;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Data.Json;

@@ -1,10 +1,13 @@
 using System.Buffers;
 using System.Text;
 using System.Text.Json;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Json;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Xunit;
-using QuestTask = Orvandel.Game.Data.Task;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Tests.Data.Json;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Values;
 
 namespace Orvandel.Game.Tests.Data.Json;
 

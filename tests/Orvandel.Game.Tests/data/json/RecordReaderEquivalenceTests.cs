@@ -2,9 +2,13 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.Json.Serialization.Metadata;
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Json;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Data.Json;
@@ -16,7 +20,7 @@ namespace Orvandel.Game.Tests.Data.Json;
 /// </summary>
 public class RecordReaderEquivalenceTests
 {
-    private static readonly string contentFolder = Scenarios.ContentLocation.Shipped;
+    private static readonly string contentFolder = Orvandel.Game.Tests.Scenario.ContentLocation.Shipped;
 
     public static TheoryData<string> RecordFamilies() => ["config", "persistence", "notifications"];
 
@@ -370,9 +374,10 @@ public class RecordReaderEquivalenceTests
         _ => Path.GetFileName(file) switch
         {
             "GameSettings.json" => typeof(GameSettings),
-            "Localization.json" => typeof(Game.Data.Localization),
+            "Localization.json" => typeof(Orvandel.Game.Data.Localization.Localization),
             "WindowsSettings.json" => typeof(WindowsSettings),
-            _ => typeof(Cell).Assembly.GetType($"Orvandel.Game.Data.{Path.GetFileName(Path.GetDirectoryName(file))}", throwOnError: true)!,
+            // A packaged record's folder is named after its type, which lives beside the cell record.
+            _ => typeof(Cell).Assembly.GetType($"{typeof(Cell).Namespace}.{Path.GetFileName(Path.GetDirectoryName(file))}", throwOnError: true)!,
         },
     };
 

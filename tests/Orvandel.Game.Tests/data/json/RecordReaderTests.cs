@@ -1,4 +1,5 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Settings;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Data.Json;

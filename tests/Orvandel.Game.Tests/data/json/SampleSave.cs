@@ -1,5 +1,6 @@
-using Orvandel.Game.Data;
-using QuestTask = Orvandel.Game.Data.Task;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Tests.Data.Json;
 

@@ -1,6 +1,11 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
-using Orvandel.Game.Persistence;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Localization;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.Cache;
+using Orvandel.Game.Persistence.Options;
 using Orvandel.Platform.Logging;
 using Xunit;
 
@@ -13,7 +18,7 @@ public sealed class LocalizationManagerTests
 
     public LocalizationManagerTests()
     {
-        var table = ConfigJson.Records.Deserialize<Orvandel.Game.Data.Localization>("""
+        var table = ConfigJson.Records.Deserialize<Orvandel.Game.Data.Localization.Localization>("""
             {"keyValues": [
               {"key": "greeting", "valueEng": "Hello", "valueRus": "Привет"},
               {"key": "greeting", "valueEng": "Second", "valueRus": "Второй"},
@@ -51,7 +56,7 @@ public sealed class LocalizationManagerTests
         Assert.Equal("Enum.QuestType.Daily", LocalizationKeys.Enum(Quest.QuestType.Daily));
         Assert.Equal("Enum.MessageType.77", LocalizationKeys.Enum((MessageType)77));
         Assert.Equal("Roof", manager.GetPartNameForLink(new LinkToWorldObject("house"), 12));
-        Assert.Equal("Chop", manager.GetTextForEnum(Orvandel.Game.Data.Task.Type.Chop));
+        Assert.Equal("Chop", manager.GetTextForEnum(Orvandel.Game.Data.State.Task.Type.Chop));
     }
 
     [Fact]
@@ -84,7 +89,7 @@ public sealed class LocalizationManagerTests
         Assert.Equal("localization key: 'pair', value: '{0} of {1}', arguments count: 1", logs.Errors.Last());
 
         logs.Clear();
-        var enumTable = ConfigJson.Records.Deserialize<Orvandel.Game.Data.Localization>(
+        var enumTable = ConfigJson.Records.Deserialize<Orvandel.Game.Data.Localization.Localization>(
             """{"keyValues": [{"key": "Enum.MessageType.PageLabel", "valueEng": "{0}/{1}", "valueRus": "{0}/{1}"}]}""");
         var enumManager = new LocalizationManager(enumTable);
         enumManager.Init(options);
@@ -95,21 +100,21 @@ public sealed class LocalizationManagerTests
 
     private sealed class LanguageOption : IOptionsManager
     {
-        private readonly StatefulEventInt<Language> language = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Language.English);
+        private readonly StatefulEventInt<Language> language = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Language.English);
 
         public IStatefulEvent<Language> Language => language;
 
-        public StatefulEventInt<Orvandel.Game.Data.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+        public StatefulEventInt<Orvandel.Game.Data.Enums.Boolean> TapControlEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Boolean.Yes);
 
-        public StatefulEventInt<Orvandel.Game.Data.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Boolean.Yes);
+        public StatefulEventInt<Orvandel.Game.Data.Enums.Boolean> VibrationsEnabled { get; } = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Boolean.Yes);
 
         public StatefulEventInt<byte> SFXVolume { get; } = StatefulEventInt.Create((byte)255);
 
         public StatefulEventInt<byte> MusicVolume { get; } = StatefulEventInt.Create((byte)255);
 
-        IStatefulEvent<Orvandel.Game.Data.Boolean> IOptionsManager.TapControlEnabled => TapControlEnabled;
+        IStatefulEvent<Orvandel.Game.Data.Enums.Boolean> IOptionsManager.TapControlEnabled => TapControlEnabled;
 
-        IStatefulEvent<Orvandel.Game.Data.Boolean> IOptionsManager.VibrationsEnabled => VibrationsEnabled;
+        IStatefulEvent<Orvandel.Game.Data.Enums.Boolean> IOptionsManager.VibrationsEnabled => VibrationsEnabled;
 
         IStatefulEvent<byte> IOptionsManager.SFXVolume => SFXVolume;
 
@@ -141,9 +146,9 @@ public sealed class LocalizationManagerTests
 
         public void SetLanguage(Language value) => language.Set(value);
 
-        public void SetTapControlEnabled(Orvandel.Game.Data.Boolean value) => TapControlEnabled.Set(value);
+        public void SetTapControlEnabled(Orvandel.Game.Data.Enums.Boolean value) => TapControlEnabled.Set(value);
 
-        public void SetVibrationsEnabled(Orvandel.Game.Data.Boolean value) => VibrationsEnabled.Set(value);
+        public void SetVibrationsEnabled(Orvandel.Game.Data.Enums.Boolean value) => VibrationsEnabled.Set(value);
 
         public void SetSFXVolume(byte value) => SFXVolume.Set(value);
 

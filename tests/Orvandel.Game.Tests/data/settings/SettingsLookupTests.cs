@@ -1,4 +1,7 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Platform.Logging;
 using Xunit;
 

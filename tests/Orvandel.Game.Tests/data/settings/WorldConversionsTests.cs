@@ -1,6 +1,7 @@
 using System.Numerics;
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Settings;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Data.Settings;

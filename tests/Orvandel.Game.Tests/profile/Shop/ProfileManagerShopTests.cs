@@ -1,9 +1,15 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Profile.Shop;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Randomness;
+using Orvandel.TestSupport.Data;
 using Xunit;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 
@@ -87,15 +93,15 @@ public class ProfileManagerShopTests
         return shop;
     }
 
-    private static StandInConfigManager Config()
+    private static TestCatalogue Config()
     {
         var config = ProfileFixture.Config()
-            .With("wood", Worth(1.5f))
-            .With("plank", Worth(4.0f))
-            .With("pebble", Worth(0f))
-            .With("coin", Worth(1f))
-            .With("gem", Worth(10f))
-            .With("shell", Worth(0f));
+            .WithItem("wood", Worth(1.5f))
+            .WithItem("plank", Worth(4.0f))
+            .WithItem("pebble", Worth(0f))
+            .WithItem("coin", Worth(1f))
+            .WithItem("gem", Worth(10f))
+            .WithItem("shell", Worth(0f));
         config.GameSettings = config.GameSettings with { shop = new GameSettings.Shop { missingResourcesPurchaseCurrency = Link("coin") } };
         return config;
     }

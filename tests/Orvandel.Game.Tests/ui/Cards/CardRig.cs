@@ -1,9 +1,10 @@
-using Orvandel.Game.Data;
-using Orvandel.Game.Tests.Scenarios;
+using Orvandel.Game.Data.Localization;
+using Orvandel.Game.Tests.Scenario;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Game.UI.Countdowns;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.UI;
+using Orvandel.TestSupport.Persistence;
 
 namespace Orvandel.Game.Tests.UI.Cards;
 

@@ -1,10 +1,11 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Platform.UI;
 using Xunit;
-using static Orvandel.Game.Tests.Scenarios.ShippedIsland;
+using static Orvandel.Game.Tests.Scenario.ShippedIsland;
 
 namespace Orvandel.Game.Tests.UI.Cards;
 

@@ -1,3 +1,4 @@
+using Orvandel.Game.Tests.UI.Hud;
 using Orvandel.Game.UI.Countdowns;
 using Xunit;
 

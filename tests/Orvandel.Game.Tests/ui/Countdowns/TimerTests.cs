@@ -1,4 +1,5 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Events;
+using Orvandel.Game.Tests.UI.Hud;
 using Orvandel.Game.UI.Countdowns;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;

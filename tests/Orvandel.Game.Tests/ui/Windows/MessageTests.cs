@@ -1,5 +1,6 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Tests.UI.Stack;
 using Orvandel.Game.UI.Windows.Message;
 using Orvandel.Platform.Input;
 using Xunit;

@@ -1,4 +1,4 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.UI.Windows;
 using Xunit;
 

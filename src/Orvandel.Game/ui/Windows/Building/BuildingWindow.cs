@@ -1,4 +1,5 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Platform.UI;
 

@@ -1,7 +1,8 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Windows.InventoryManagement;
 

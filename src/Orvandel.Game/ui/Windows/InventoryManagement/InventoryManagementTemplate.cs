@@ -1,7 +1,9 @@
 using System.Numerics;
 using Orvandel.Game.UI.Cards;
+using Orvandel.Game.UI.Stack;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Windows.InventoryManagement;
 

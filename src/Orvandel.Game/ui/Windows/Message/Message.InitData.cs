@@ -1,4 +1,4 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 
 namespace Orvandel.Game.UI.Windows.Message;
 

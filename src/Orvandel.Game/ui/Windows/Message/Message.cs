@@ -1,8 +1,9 @@
-using Orvandel.Game.Core;
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Windows.Message;
 

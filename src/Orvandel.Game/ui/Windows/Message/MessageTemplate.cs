@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Game.Data;
+using Orvandel.Game.UI.Stack;
 
 namespace Orvandel.Game.UI.Windows.Message;
 

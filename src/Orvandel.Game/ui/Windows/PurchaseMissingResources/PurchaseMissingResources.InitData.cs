@@ -1,5 +1,5 @@
-using Orvandel.Game.Core;
-using Orvandel.Game.Data;
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Values;
 
 namespace Orvandel.Game.UI.Windows.PurchaseMissingResources;
 

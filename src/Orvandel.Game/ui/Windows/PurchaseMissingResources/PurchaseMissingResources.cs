@@ -1,4 +1,4 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Cards;
 
 namespace Orvandel.Game.UI.Windows.PurchaseMissingResources;

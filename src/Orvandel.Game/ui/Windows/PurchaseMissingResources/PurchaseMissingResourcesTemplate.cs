@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Game.UI.Cards;
+using Orvandel.Game.UI.Stack;
 
 namespace Orvandel.Game.UI.Windows.PurchaseMissingResources;
 

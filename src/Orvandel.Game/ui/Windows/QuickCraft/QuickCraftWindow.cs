@@ -1,4 +1,7 @@
-using Orvandel.Game.Data;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Game.UI.Cards;
+using Orvandel.Game.UI.Stack;
 using Orvandel.Platform.UI;
 using Timer = Orvandel.Game.UI.Countdowns.Timer;
 

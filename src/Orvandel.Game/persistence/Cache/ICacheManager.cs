@@ -1,0 +1,24 @@
+using System.Text.Json.Serialization;
+
+namespace Orvandel.Game.Persistence.Cache;
+
+/// <summary>Typed stored values with debounced writing.</summary>
+public interface ICacheManager
+{
+    /// <summary>
+    /// Raised on pause and on quit before any storage writes, so that owners who assemble their
+    /// values lazily can hand over the last changes first.
+    /// </summary>
+    event Action OnBeforeFlushEvent;
+
+    void Init();
+
+    /// <summary>
+    /// The one storage of <typeparamref name="T"/>, created and (when remembered) loaded on first
+    /// request; absent, with a logged error, when the id is already used differently.
+    /// </summary>
+    ICacheStorage<T>? GetCacheStorage<T>(bool rememberBetweenSessions);
+
+    /// <summary>Makes the records of a family known, before their storages are first requested.</summary>
+    void AddRecords(JsonSerializerContext context);
+}

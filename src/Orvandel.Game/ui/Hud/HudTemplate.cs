@@ -1,0 +1,102 @@
+using System.Numerics;
+using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Widgets;
+using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Scene;
+using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
+
+namespace Orvandel.Game.UI.Hud;
+
+/// <summary>
+/// Builds the heads-up display: a gesture catcher over the free screen, the joystick area at the
+/// lower left, the action button at the lower right with its key hint, the level widget at the top
+/// left, the clock at the bottom centre and the window buttons on the right.
+/// </summary>
+public static class HudTemplate
+{
+    public static UiTemplate Create(UiContext context, HudServices services)
+    {
+        ArgumentNullException.ThrowIfNull(context);
+        ArgumentNullException.ThrowIfNull(services);
+        return parent => Build(parent, context, services);
+    }
+
+    private static SceneObject Build(SceneObject parent, UiContext context, HudServices services)
+    {
+        var root = (parent.GetComponent<RectTransform>() ?? throw new InvalidOperationException("The HUD needs an interface parent.")).CreateChild(nameof(Hud));
+        root.Stretch();
+        var hud = new Hud(context, services);
+        var texts = services.Localization;
+
+        var background = UiBuild.Stretch(root, "Background");
+        UiBuild.Picture(background, null, ColorRgba.Transparent);
+        hud.buttonBackground = background.SceneObject.AddComponent<ButtonDraggable>();
+
+        hud.joystick = BuildJoystick(root, context, out var joystickArea);
+        hud.joystick.Bind(joystickArea, hud);
+
+        var action = UiBuild.Place(root, "Action button", new Vector2(1f, 0f), new Vector2(-48f, 64f), new Vector2(150f, 150f));
+        UiBuild.Picture(action, UiLook.Circle, UiLook.ActionGreen);
+        hud.buttonAction = action.SceneObject.AddComponent<Button>();
+        hud.buttonAction.HighlightedColor = new ColorRgba(225, 255, 215);
+        hud.buttonAction.PressedColor = new ColorRgba(170, 200, 160);
+        var icon = UiBuild.Place(action, "Icon", new Vector2(0.5f, 0.5f), new Vector2(0f, 6f), new Vector2(92f, 92f));
+        hud.buttonActionIcon = UiBuild.Picture(icon, ActionIcons.Idle, ColorRgba.White);
+        hud.buttonActionIcon.RaycastTarget = false;
+        hud.defaultActionIcon = ActionIcons.Idle;
+        hud.iconsPerAction = ActionIcons.All;
+        var hint = UiBuild.Place(action, "Key hint", new Vector2(0.5f, 0f), new Vector2(0f, -26f), new Vector2(200f, 28f), new Vector2(0.5f, 0.5f));
+        UiBuild.Text(hint, "Label", texts.GetText("UI.Hud.Action") + "  [Space / E]", 18f, UiLook.LightText, bold: true);
+
+        var level = UiBuild.Place(root, "Level widget", new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(280f, 84f));
+        UiBuild.Picture(level, UiLook.Panel, ColorRgba.White, ImageType.Sliced);
+        var widget = level.SceneObject.AddComponent<PlayerLevelWidget>();
+        var levelText = UiBuild.Place(level, "Level", new Vector2(0f, 1f), new Vector2(16f, -8f), new Vector2(248f, 34f));
+        widget.levelLabel = UiBuild.Text(levelText, "Label", string.Empty, 24f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
+        var bar = UiBuild.Place(level, "Progress", new Vector2(0f, 0f), new Vector2(16f, 12f), new Vector2(248f, 26f));
+        widget.progressBar = UiBuild.Bar(bar, 16f, AnimatedBarTextFormat.ValueWithMax);
+        widget.button = level.SceneObject.AddComponent<Button>();
+        widget.Bind(services.Profile.Experience, texts, services.ShowPlayerProfile);
+
+        var clock = UiBuild.Place(root, "Clock", new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(280f, 30f));
+        var time = clock.SceneObject.AddComponent<CurrentTimeLabel>();
+        time.label = UiBuild.Text(clock, "Label", string.Empty, 18f, UiLook.LightText);
+        time.Bind(services.Profile.Time);
+
+        hud.buttonShop = WindowButton(root, "Shop button", texts.GetText("UI.Hud.Shop"), 0, UiLook.Warm);
+        hud.buttonInventory = WindowButton(root, "Inventory button", texts.GetText("UI.Hud.Inventory"), 1, UiLook.NeutralBlue);
+        hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), 2, UiLook.NeutralBlue);
+
+        root.SceneObject.AddComponent(hud);
+        return root.SceneObject;
+    }
+
+    private static Joystick BuildJoystick(RectTransform root, UiContext context, out ButtonDraggable button)
+    {
+        var area = UiBuild.Place(root, "Joystick area", Vector2.Zero, Vector2.Zero, new Vector2(420f, 420f));
+        UiBuild.Picture(area, null, ColorRgba.Transparent);
+        button = area.SceneObject.AddComponent<ButtonDraggable>();
+        var element = UiBuild.Stretch(area, "Joystick");
+        var stickBackground = UiBuild.Place(element, "Stick background", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f));
+        UiBuild.Picture(stickBackground, UiLook.Circle, new ColorRgba(255, 255, 255, 70)).RaycastTarget = false;
+        var stickView = UiBuild.Place(stickBackground, "Stick", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(92f, 92f));
+        UiBuild.Picture(stickView, UiLook.Circle, new ColorRgba(255, 255, 255, 200)).RaycastTarget = false;
+        element.SceneObject.SetActive(false);
+        var joystick = area.SceneObject.AddComponent<Joystick>();
+        joystick.element = element;
+        joystick.stickBackground = stickBackground;
+        joystick.stickView = stickView;
+        joystick.maxOffset = 80f;
+        joystick.axes = context.Axes;
+        return joystick;
+    }
+
+    private static Button WindowButton(RectTransform root, string name, string caption, int row, ColorRgba color)
+    {
+        var rect = UiBuild.Place(root, name, new Vector2(1f, 0.5f), new Vector2(-24f, 120f - (row * 76f)), new Vector2(170f, 64f));
+        var button = UiBuild.PaintedButton(rect, color);
+        UiBuild.Text(rect, "Label", caption, 22f, UiLook.LightText, bold: true);
+        return button;
+    }
+}

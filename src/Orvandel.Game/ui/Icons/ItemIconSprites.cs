@@ -1,0 +1,67 @@
+using System.Text.Json;
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Platform.Graphics;
+
+namespace Orvandel.Game.UI.Icons;
+
+/// <summary>Painted icons of items from their presentation records, painted once per look.</summary>
+internal static class ItemIconSprites
+{
+    private static readonly Dictionary<string, Sprite> painted = new(StringComparer.Ordinal);
+    private static readonly Lock paintLock = new();
+
+    public static Sprite For(Item? item)
+    {
+        var (kind, main, accent) = Read(item);
+        var key = $"{kind}|{main}|{accent}";
+        lock (paintLock)
+        {
+            if (!painted.TryGetValue(key, out var sprite))
+            {
+                var palette = ItemIconPainter.DefaultPalette(kind);
+                if (ColorRgba.TryParseHex(main, out var body))
+                {
+                    palette = palette with { Main = body };
+                }
+
+                if (ColorRgba.TryParseHex(accent, out var dark))
+                {
+                    palette = palette with { Dark = dark };
+                }
+
+                sprite = ItemIconPainter.Paint(kind, palette, name: "icon-" + key);
+                painted[key] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    private static (ItemIconKind Kind, string? Main, string? Accent) Read(Item? item)
+    {
+        if (item is null || item.presentation.ValueKind != JsonValueKind.Object)
+        {
+            return (ItemIconKind.Star, null, null);
+        }
+
+        var look = item.presentation;
+        var icon = look.TryGetProperty("icon", out var iconText) && iconText.ValueKind == JsonValueKind.String ? iconText.GetString() : null;
+        var main = look.TryGetProperty("color", out var color) && color.ValueKind == JsonValueKind.String ? color.GetString() : null;
+        var accent = look.TryGetProperty("accentColor", out var accentColor) && accentColor.ValueKind == JsonValueKind.String ? accentColor.GetString() : null;
+        return (KindFor(icon), main, accent);
+    }
+
+    private static ItemIconKind KindFor(string? icon) => icon switch
+    {
+        "coin" => ItemIconKind.Coin,
+        "gem" => ItemIconKind.Gem,
+        "log" => ItemIconKind.Log,
+        "stone" or "stone_block" => ItemIconKind.Stone,
+        "plank" => ItemIconKind.Plank,
+        "rope" or "fiber" => ItemIconKind.Rope,
+        "axe" => ItemIconKind.Axe,
+        "pickaxe" => ItemIconKind.Pickaxe,
+        "recipe" => ItemIconKind.RecipeScroll,
+        _ => ItemIconKind.Star,
+    };
+}

@@ -1,0 +1,91 @@
+using System.Globalization;
+using System.Numerics;
+using Orvandel.Game.Data;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Profile;
+using Orvandel.Game.UI.Icons;
+using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Scene;
+using Orvandel.Platform.Timing;
+using Orvandel.Platform.UI;
+
+namespace Orvandel.Game.UI.Overlay;
+
+/// <summary>The resource panel: one counter per item the top window's settings list.</summary>
+public sealed class CurrenciesBox : Component, IFrameUpdatable
+{
+    private const float rowWidth = 150f;
+
+    private readonly List<(LinkToItem Item, Label Count)> rows = [];
+    private IConfigManager? configManager;
+    private Func<LinkToItem, long>? countItem;
+
+    public IReadOnlyList<LinkToItem> Items => [.. rows.Select(row => row.Item)];
+
+    /// <summary>The amount of an item across every inventory of the player.</summary>
+    public static long CountAcrossInventories(IProfileManagerItems items, LinkToItem link, List<ItemState> scratch)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        ArgumentNullException.ThrowIfNull(scratch);
+        scratch.Clear();
+        items.GetAllItems(scratch);
+        long total = 0;
+        foreach (var state in scratch)
+        {
+            if (state.linkToItem == link)
+            {
+                total += state.amount;
+            }
+        }
+
+        scratch.Clear();
+        return total;
+    }
+
+    public void Bind(IConfigManager config, Func<LinkToItem, long> count)
+    {
+        configManager = config;
+        countItem = count;
+    }
+
+    public bool IsSetUpWith(IReadOnlyList<LinkToItem>? items) =>
+        items is not null && items.Count == rows.Count && items.Select((item, index) => rows[index].Item == item).All(same => same);
+
+    public void SetUp(IReadOnlyList<LinkToItem> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        var rect = SceneObject.GetComponent<RectTransform>()!;
+        foreach (var child in rect.SceneObject.Children.ToArray())
+        {
+            child.Destroy();
+        }
+
+        rows.Clear();
+        rect.SizeDelta = new Vector2(rowWidth * items.Count, rect.SizeDelta.Y);
+        for (var i = 0; i < items.Count; i++)
+        {
+            var row = UiBuild.Place(rect, items[i].ToString() ?? "item", new Vector2(0f, 0.5f), new Vector2(i * rowWidth, 0f), new Vector2(rowWidth - 10f, 52f));
+            UiBuild.Picture(row, UiLook.DarkPanel, ColorRgba.White, ImageType.Sliced);
+            var icon = UiBuild.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(44f, 44f));
+            UiBuild.Picture(icon, ItemIconSprites.For(configManager?.GetByLink(items[i])), ColorRgba.White).RaycastTarget = false;
+            var count = UiBuild.Place(row, "Count", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(rowWidth - 72f, 44f));
+            rows.Add((items[i], UiBuild.Text(count, "Label", "0", 24f, UiLook.LightText, TextAlignment.MiddleLeft, bold: true)));
+        }
+
+        Update();
+    }
+
+    public void Update()
+    {
+        if (countItem is not { } count)
+        {
+            return;
+        }
+
+        foreach (var (item, label) in rows)
+        {
+            label.Text = count(item).ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}

@@ -1,4 +1,0 @@
-namespace Orvandel.Game.UI;
-
-/// <summary>The look of a window at one end of its animation.</summary>
-public readonly record struct WindowAnimatorState(float alpha, float scale);

@@ -1,0 +1,56 @@
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Platform.Rendering.Particles;
+using Orvandel.Platform.Scene;
+using Orvandel.Platform.Timing;
+
+namespace Orvandel.Game.Views.World;
+
+/// <summary>Dust when a building reaches one of the listed levels by building.</summary>
+public sealed class WorldObjectBuildingVfx : Component, IFrameUpdatable
+{
+    private readonly WorldObjectView parentView;
+    private float? playAt;
+
+    public WorldObjectBuildingVfx(WorldObjectView parentView, ParticleEffect particleSystemToPlay, IReadOnlyList<int> levelIndicesToPlay)
+    {
+        this.parentView = parentView;
+        this.particleSystemToPlay = particleSystemToPlay;
+        this.levelIndicesToPlay = levelIndicesToPlay;
+    }
+
+    public ParticleEffect particleSystemToPlay { get; }
+
+    public IReadOnlyList<int> levelIndicesToPlay { get; }
+
+    public float playDelay { get; set; }
+
+    public void Update()
+    {
+        if (playAt is { } at && SceneObject.Scene.Time.Time >= at)
+        {
+            playAt = null;
+            particleSystemToPlay.Play();
+        }
+    }
+
+    protected override void OnCreated() => parentView.OnStateUpdated += OnStateUpdated;
+
+    protected override void OnDestroyed() => parentView.OnStateUpdated -= OnStateUpdated;
+
+    private void OnStateUpdated(WorldObjectState state, OperationType operationType)
+    {
+        if (operationType != OperationType.Building || !levelIndicesToPlay.Contains(state.levelIndex))
+        {
+            return;
+        }
+
+        if (playDelay > 0f)
+        {
+            playAt = SceneObject.Scene.Time.Time + playDelay;
+            return;
+        }
+
+        particleSystemToPlay.Play();
+    }
+}

@@ -1,0 +1,79 @@
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Platform.Rendering.Particles;
+using Orvandel.Platform.Scene;
+using Orvandel.Platform.Timing;
+
+namespace Orvandel.Game.Views.World;
+
+/// <summary>A puff of particles when its object is worked on by one operation, or removed by it.</summary>
+public sealed class WorldObjectVfx : Component, IFrameUpdatable
+{
+    private readonly WorldObjectView parentView;
+    private float? playAt;
+
+    public WorldObjectVfx(WorldObjectView parentView, ParticleEffect particleSystemToPlay, OperationType operationTypeToTriggerAt)
+    {
+        this.parentView = parentView;
+        this.particleSystemToPlay = particleSystemToPlay;
+        this.operationTypeToTriggerAt = operationTypeToTriggerAt;
+    }
+
+    public OperationType operationTypeToTriggerAt { get; }
+
+    public ParticleEffect particleSystemToPlay { get; }
+
+    public float playDelay { get; set; }
+
+    public bool playIfNonDestroyOperation { get; set; } = true;
+
+    public bool playIfDestroyOperation { get; set; } = true;
+
+    public void Update()
+    {
+        if (playAt is { } at && SceneObject.Scene.Time.Time >= at)
+        {
+            playAt = null;
+            particleSystemToPlay.Play();
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        parentView.OnStateUpdated += OnStateUpdated;
+        parentView.OnDestroyedByOperation += OnObjectDestroyed;
+    }
+
+    protected override void OnDestroyed()
+    {
+        parentView.OnStateUpdated -= OnStateUpdated;
+        parentView.OnDestroyedByOperation -= OnObjectDestroyed;
+    }
+
+    private void OnStateUpdated(WorldObjectState state, OperationType operationType)
+    {
+        if (operationType == operationTypeToTriggerAt && playIfNonDestroyOperation)
+        {
+            Schedule();
+        }
+    }
+
+    private void OnObjectDestroyed(OperationType operationType)
+    {
+        if (operationType == operationTypeToTriggerAt && playIfDestroyOperation)
+        {
+            Schedule();
+        }
+    }
+
+    private void Schedule()
+    {
+        if (playDelay > 0f)
+        {
+            playAt = SceneObject.Scene.Time.Time + playDelay;
+            return;
+        }
+
+        particleSystemToPlay.Play();
+    }
+}

@@ -1,9 +1,0 @@
-namespace Orvandel.Platform.UI;
-
-public enum ButtonVisualState
-{
-    Normal,
-    Highlighted,
-    Pressed,
-    Disabled,
-}

@@ -1,0 +1,9 @@
+namespace Orvandel.Platform.UI.Controls;
+
+public enum ButtonVisualState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 using Xunit;
@@ -63,6 +64,19 @@ public class ScenarioTradeTests
             Assert.Equal(1, island.World.GetOperationTarget(Bridge).worldObjectState!.Value.levelIndex);
             Assert.Equal(0, island.Held("wood"));
         }
+    }
+
+    [Theory]
+    [InlineData(50, 30, 1)]
+    [InlineData(19, 19, 0)]
+    public void A_shop_lot_for_coins_costs_its_goods_worth_and_is_refused_without_the_coins(long coins, long coinsAfter, long axesInTheBackpack)
+    {
+        var island = NewGame(player => player.With(InventoryType.Currencies, ("coins", coins, 0)));
+
+        island.Scenario.Buy(new LinkToShopLot("tool_axe"));
+
+        Assert.Equal(coinsAfter, island.Coins());
+        Assert.Equal(axesInTheBackpack, island.Held("axe"));
     }
 
     [Fact]

@@ -82,7 +82,8 @@ internal sealed unsafe class GpuBatchCache : IDisposable
         var vertexCapacity = batch.Positions.Length / 3;
         var indexCapacity = batch.Indices.Length;
         FlipTexCoords(batch);
-        if (gpu.Loaded && (gpu.VertexCapacity < vertexCapacity || gpu.IndexCapacity < indexCapacity))
+        var hasSway = batch.Sway is not null;
+        if (gpu.Loaded && (gpu.VertexCapacity < vertexCapacity || gpu.IndexCapacity < indexCapacity || gpu.HasSway != hasSway))
         {
             Release(gpu);
         }
@@ -90,6 +91,7 @@ internal sealed unsafe class GpuBatchCache : IDisposable
         fixed (float* positions = batch.Positions)
         fixed (byte* colors = batch.Colors)
         fixed (float* uv = flippedUv)
+        fixed (float* sway = batch.Sway)
         fixed (ushort* indices = batch.Indices)
         {
             if (!gpu.Loaded)
@@ -101,6 +103,7 @@ internal sealed unsafe class GpuBatchCache : IDisposable
                     Vertices = positions,
                     Colors = colors,
                     TexCoords = uv,
+                    TexCoords2 = sway,
                     Indices = indices,
                 };
                 RaylibApi.UploadMesh(ref mesh, true);
@@ -109,10 +112,12 @@ internal sealed unsafe class GpuBatchCache : IDisposable
                 mesh.Vertices = null;
                 mesh.Colors = null;
                 mesh.TexCoords = null;
+                mesh.TexCoords2 = null;
                 mesh.Indices = indexMarker;
                 gpu.Mesh = mesh;
                 gpu.VertexCapacity = vertexCapacity;
                 gpu.IndexCapacity = indexCapacity;
+                gpu.HasSway = hasSway;
                 gpu.Loaded = true;
             }
             else
@@ -121,6 +126,11 @@ internal sealed unsafe class GpuBatchCache : IDisposable
                 RaylibApi.UpdateMeshBuffer(mesh, Mesh.VboIdIndexVertices, positions, batch.VertexCount * 3 * sizeof(float), 0);
                 RaylibApi.UpdateMeshBuffer(mesh, Mesh.VboIdIndexColors, colors, batch.VertexCount * 4, 0);
                 RaylibApi.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords, uv, batch.VertexCount * 2 * sizeof(float), 0);
+                if (hasSway)
+                {
+                    RaylibApi.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords2, sway, batch.VertexCount * 2 * sizeof(float), 0);
+                }
+
                 Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], indices, batch.IndexCount * sizeof(ushort), 0);
             }
         }
@@ -163,6 +173,7 @@ internal sealed unsafe class GpuBatchCache : IDisposable
     {
         public Mesh Mesh;
         public bool Loaded;
+        public bool HasSway;
         public int Version = int.MinValue;
         public int VertexCapacity;
         public int IndexCapacity;

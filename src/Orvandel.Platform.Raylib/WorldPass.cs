@@ -23,6 +23,7 @@ internal sealed unsafe class WorldPass : IDisposable
     private readonly GpuBatchCache batches = new();
     private readonly TextureCache textures;
     private readonly WorldShader? shader;
+    private readonly WorldShader? plainShader;
     private readonly Shader defaultShader;
     private Material material;
     private Texture2D whiteTexture;
@@ -37,6 +38,7 @@ internal sealed unsafe class WorldPass : IDisposable
         if (shader is not null)
         {
             material.Shader = shader.Shader;
+            plainShader = WorldShader.TryLoad(WorldShaderSource.Vertex, WorldShaderSource.PlainFragment);
         }
     }
 
@@ -45,6 +47,9 @@ internal sealed unsafe class WorldPass : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Draw calls of the last frame that went through the tunnel's program (the others skip its per-fragment test).</summary>
+    public int TunnelDrawCalls { get; private set; }
+
     public int Uploads => batches.Uploads;
 
     public static Vector3 ToGl(Vector3 world) => new(world.X, world.Y, -world.Z);
@@ -52,6 +57,7 @@ internal sealed unsafe class WorldPass : IDisposable
     public void Draw(RenderQueue queue, int width, int height)
     {
         DrawCalls = 0;
+        TunnelDrawCalls = 0;
         batches.BeginFrame();
         if (queue.Camera is not { } camera)
         {
@@ -72,16 +78,18 @@ internal sealed unsafe class WorldPass : IDisposable
             EulerAngles.ToRadians(camera.FieldOfView), width / (double)Math.Max(1, height), camera.NearClip, camera.FarClip));
         Rlgl.DrawRenderBatchActive();
         shader?.Apply(queue, camera, width, height, ref material, textures);
+        plainShader?.Apply(queue, camera, width, height, ref material, textures);
+        var tunnel = TunnelReach.Of(queue, camera, width, height);
         Rlgl.SetCullFace(cullFrontFaces);
         foreach (var batch in queue.Opaque)
         {
-            DrawBatch(batch);
+            DrawBatch(batch, tunnel);
         }
 
         Rlgl.DisableDepthMask();
         foreach (var batch in queue.Transparent)
         {
-            DrawBatch(batch);
+            DrawBatch(batch, tunnel);
         }
 
         Rlgl.EnableDepthMask();
@@ -100,13 +108,21 @@ internal sealed unsafe class WorldPass : IDisposable
         material.Shader = defaultShader;
         RaylibApi.UnloadMaterial(material);
         shader?.Dispose();
+        plainShader?.Dispose();
     }
 
-    private void DrawBatch(RenderBatch batch)
+    private void DrawBatch(RenderBatch batch, in TunnelReach tunnel)
     {
         if (batch.IndexCount == 0)
         {
             return;
+        }
+
+        if (shader is not null)
+        {
+            var cut = plainShader is null || tunnel.MayCut(batch.Bounds);
+            material.Shader = cut ? shader.Shader : plainShader!.Shader;
+            TunnelDrawCalls += cut ? 1 : 0;
         }
 
         var mesh = batches.Get(batch);

@@ -30,6 +30,7 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int tunnelSharpness;
     private readonly int tunnelGrainSize;
     private readonly int perlinOn;
+    private readonly int swayTime;
     private bool disposed;
 
     private WorldShader(Shader shader)
@@ -52,6 +53,7 @@ internal sealed unsafe class WorldShader : IDisposable
         tunnelSharpness = Location(CurvedWorldParameters.TunnelInScreenCenterSharpness);
         tunnelGrainSize = Location(CurvedWorldParameters.TunnelInScreenCenterGrainSize);
         perlinOn = Location("_PerlinOn");
+        swayTime = Location("_SwayTime");
 
         // Raylib binds a material's second map to this location, so the noise rides along with
         // every draw without a separate bind.
@@ -97,6 +99,9 @@ internal sealed unsafe class WorldShader : IDisposable
         Set(bendUnit, WorldBend.Unit);
         Set(cameraPosition, camera.Position);
         Set(cameraForward, camera.Forward);
+
+        // Wrapped to a whole number of swings, so the angle stays exact in single precision however long the game runs.
+        Set(swayTime, (float)(queue.Time % (SwayMotion.PeriodSeconds * 1000.0)));
 
         var tunnel = queue.Tunnel;
         var (center, radius) = tunnel.IsActive ? tunnel.ScreenCircle(camera.FieldOfView, width, height) : default;

@@ -17,7 +17,12 @@ internal static class WorldShaderSource
         in vec2 vertexTexCoord;
         in vec4 vertexColor;
 
+        // Sway: how far the vertex moves at most (world units) and its phase; zero for what stands still.
+        in vec2 vertexTexCoord2;
+
         uniform mat4 mvp;
+        uniform float _SwayTime;
+        const float swayAngularSpeed = 6.2831853 / 3.2; // one swing per SwayMotion.PeriodSeconds
 
         // WorldBend: s(d) = a * (max(0, d - c) / unit)^k * unit along the bend direction, where d is
         // the distance from the camera along its flattened view axis.
@@ -49,12 +54,36 @@ internal static class WorldShaderSource
 
         void main()
         {
-            vec3 bent = vertexPosition + _BendOffsetDirection * bendOffset(dot(vertexPosition - _BendOrigin, _BendAxis));
+            // SwayMotion: a tilt about two level axes, the second slower and smaller, out of step.
+            float swing = (_SwayTime * swayAngularSpeed) + vertexTexCoord2.y;
+            vec3 swayed = vertexPosition + vec3(-0.6 * sin((swing * 0.7) + 1.3), 0.0, sin(swing)) * vertexTexCoord2.x;
+            vec3 bent = swayed + _BendOffsetDirection * bendOffset(dot(swayed - _BendOrigin, _BendAxis));
             fragNearerThanCut = _TunnelCutDepth - dot(bent - _CameraPosition, _CameraForward);
-            fragAboveCut = vertexPosition.y - _TunnelCutAbove;
+            fragAboveCut = swayed.y - _TunnelCutAbove;
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(bent, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The same look without the tunnel: for batches the tunnel cannot reach (all of it behind the
+    /// avatar's cut or below its height), so their fragments pay for no test and no discard.
+    /// </summary>
+    public const string PlainFragment = """
+        #version 330
+
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
         }
         """;
 

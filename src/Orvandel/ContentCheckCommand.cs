@@ -5,7 +5,7 @@ namespace Orvandel;
 
 /// <summary>
 /// "check-content [DIR]": lints a content folder (the packaged one beside the executable by
-/// default) and prints one line per problem. Exit code 0 when clean, 1 otherwise.
+/// default) and prints one line per problem. Exit code 0 when clean or only warned of, 1 when any error is found.
 /// </summary>
 internal static class ContentCheckCommand
 {
@@ -22,9 +22,11 @@ internal static class ContentCheckCommand
             output.WriteLine(problem.ToString());
         }
 
-        output.WriteLine(problems.Count == 0
-            ? $"{Path.GetFullPath(folder)}: content is clean"
-            : $"{Path.GetFullPath(folder)}: {problems.Count} problem(s)");
-        return problems.Count == 0 ? 0 : 1;
+        var errors = problems.Count(problem => problem.Severity == ContentSeverity.Error);
+        var warnings = problems.Count - errors;
+        output.WriteLine(errors == 0
+            ? $"{Path.GetFullPath(folder)}: content is clean{(warnings > 0 ? $" ({warnings} warning(s))" : string.Empty)}"
+            : $"{Path.GetFullPath(folder)}: {errors} problem(s){(warnings > 0 ? $" and {warnings} warning(s)" : string.Empty)}");
+        return errors == 0 ? 0 : 1;
     }
 }

@@ -12,12 +12,15 @@ namespace Orvandel;
 /// </summary>
 internal sealed class FramePump(GameHost host, ApplicationLifecycle application, RunSurface surface, PerformanceOverlay overlay)
 {
+    /// <summary>Set in the data of an error this pump has logged, so the process does not log it twice.</summary>
+    public const string LoggedKey = "Orvandel.Logged";
+
     /// <summary>Raised after every frame that was shown.</summary>
     public event Action FrameShown = static () => { };
 
     public FrameTimeRecorder Run(LaunchOptions options)
     {
-        var recorder = new FrameTimeRecorder();
+        var recorder = new FrameTimeRecorder(keepTimes: options.FrameStatsPath is not null);
         for (var frame = 0L; ; frame++)
         {
             var last = options.Frames is { } limit && frame >= limit - 1;
@@ -40,6 +43,7 @@ internal sealed class FramePump(GameHost host, ApplicationLifecycle application,
             {
                 // What the player did until this frame is still worth keeping.
                 Log.Error($"The game stopped on an error: {exception.Message}", exception);
+                exception.Data[LoggedKey] = true;
                 application.NotifyQuitting();
                 throw;
             }

@@ -14,4 +14,8 @@ internal static class GameDataFolder
     public static string InUseMessage(string folder) =>
         $"Another copy of Orvandel is already running with the data folder {folder}. "
         + $"Close it first, or start this one with {CommandLineOption} and a different folder.";
+
+    /// <summary>What the player reads when the data folder cannot be made or written: the problem, then the way out.</summary>
+    public static string UnusableMessage(DataFolderUnusableException exception) =>
+        $"{exception.Message} Start the game with {CommandLineOption} and a folder you can write to.";
 }

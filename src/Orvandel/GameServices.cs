@@ -1,5 +1,6 @@
 using Orvandel.Game.Core;
 using Orvandel.Game.Data.Config;
+using Orvandel.Game.UI.Notices;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Hosting;
@@ -21,4 +22,7 @@ internal sealed record GameServices(
     IWebClient WebClient,
     AudioSystem Audio,
     AudioClipLibrary Clips,
-    ConfigManager ConfigManager);
+    ConfigManager ConfigManager,
+    PlayerNotice Notices,
+    string DataFolder,
+    LaunchOptions Launch);

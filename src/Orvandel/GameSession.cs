@@ -4,6 +4,7 @@ using Orvandel.Game.Core;
 using Orvandel.Game.Data.Config;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.UI;
+using Orvandel.Game.UI.Notices;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Measurements;
 using Orvandel.Platform.Audio;
@@ -27,7 +28,7 @@ internal static class GameSession
 
     public static int Run(LaunchOptions options, string dataFolder, StoreOpening storeOpening, StartupPrefetch prefetch)
     {
-        var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath) : null;
+        var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath, options.Headless) : null;
         var placement = WindowPlacement.Load(dataFolder);
         using var surface = RunSurface.Open(options, placement);
         var store = storeOpening.Store;
@@ -51,10 +52,11 @@ internal static class GameSession
             Content = prefetch.Content,
             ReadSettingsOnFirstUse = true,
             CloudConfigUrlMask = options.ConfigUrlMask,
+            MapOverride = options.MapId,
             WebClient = web,
             Timers = timers,
         });
-        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config);
+        var services = new GameServices(host, store, application, device, new SystemDeviceClock(), new SystemRandom(), timers, web, audio, prefetch.Clips, config, CreateNotices(host), dataFolder, options);
         var startup = StartGame(services);
         if (options.NoFrameCap)
         {
@@ -62,6 +64,7 @@ internal static class GameSession
         }
 
         var islandShown = false;
+        var islandFrame = -1;
         startup.OnEnded += () => islandShown = true;
         startup.OnEnded += () => ApplyLaunchChoices(options);
 
@@ -82,11 +85,14 @@ internal static class GameSession
 
         var overlay = PerformanceOverlay.Create(host.Ui, host.Input);
         var pump = new FramePump(host, application, surface, overlay);
+        var framesShown = 0;
         pump.FrameShown += () =>
         {
+            framesShown++;
             if (islandShown)
             {
                 islandShown = false;
+                islandFrame = framesShown;
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"The island is shown {ProcessClock.MillisecondsSinceStart:F0} ms after the process started"));
             }
         };
@@ -106,6 +112,13 @@ internal static class GameSession
         };
         var recorder = pump.Run(options);
         surface.RememberPlacement(dataFolder, placement);
+        if (options.FrameStatsPath is not null)
+        {
+            // Steady play: from two seconds after the island is shown, without the quitting frame.
+            var (median, zeroShare, frames) = recorder.AllocationsSince(islandFrame < 0 ? 0 : islandFrame + 120);
+            Log.Info(string.Create(CultureInfo.InvariantCulture, $"Main thread allocated a median of {median} bytes per frame over {frames} frames; {zeroShare:P0} allocated nothing"));
+        }
+
         if (options.FrameStatsPath is { } statsPath)
         {
             recorder.WriteTo(statsPath);
@@ -113,6 +126,11 @@ internal static class GameSession
         }
 
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessClock.PeakMegabytes:F0} MB"));
+        if (startup.Failure is { } failure)
+        {
+            return ExitCodes.ForStartupFailure(failure);
+        }
+
         return runner?.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed;
     }
 
@@ -133,6 +151,9 @@ internal static class GameSession
 
     private static IReadOnlyList<string> WindowStackNames() =>
         Root.UIManager is UIManager stack ? [.. stack.WindowsStack.Select(item => item.type.Name)] : [];
+
+    // The localization is a module: asked for when a notice is first shown, not before the root exists.
+    private static PlayerNotice CreateNotices(GameHost host) => new(host.Ui, static () => Root.LocalizationManager);
 
     /// <exception cref="InvalidOperationException">A module has no implementation in this build.</exception>
     private static StartupSequence StartGame(GameServices services)

@@ -16,7 +16,11 @@ internal sealed record LaunchOptions
           --no-frame-cap       draw frames as fast as possible (for measuring)
           --load-save NAME     start from the packaged save GameSaves/NAME (a testing aid)
           --language CODE      play in a language: en or ru (kept, as the options window keeps it)
+          --no-analytics       write no analytics events to analytics.log
+          --map ID             start new games on the packaged map ID (saved games keep theirs)
         Orvandel check-content [FOLDER]   check the content files and report every problem
+        Orvandel generate-island SIDE DENSITY ID [--seed N] [--content FOLDER]
+                                          write a square island map of SIDE cells with DENSITY objects per cell
         """;
 
     public string? DataFolder { get; init; }
@@ -44,6 +48,15 @@ internal sealed record LaunchOptions
 
     /// <summary>The language option to set at start.</summary>
     public Orvandel.Game.Data.Enums.Language? Language { get; init; }
+
+    /// <summary>No analytics events are reported (the desktop build writes them to a log in the data folder).</summary>
+    public bool NoAnalytics { get; init; }
+
+    /// <summary>Testers' tools, such as moving the game clock ahead, are available.</summary>
+    public bool Cheats { get; init; }
+
+    /// <summary>The packaged map new games start on instead of the configured one.</summary>
+    public string? MapId { get; init; }
 
     public int? BenchFrames { get; init; }
 
@@ -95,6 +108,9 @@ internal sealed record LaunchOptions
                 "--no-frame-cap" => options with { NoFrameCap = true },
                 "--load-save" => options with { LoadSave = Value() },
                 "--language" => options with { Language = LanguageCode(Value()) },
+                "--no-analytics" => options with { NoAnalytics = true },
+                "--cheats" => options with { Cheats = true },
+                "--map" => options with { MapId = Value() },
                 "--bench-frames" => options with { BenchFrames = Count() },
                 "--bench-mode" => options with { BenchMode = Value() },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),

@@ -6,6 +6,7 @@ using Orvandel.Game.Feedback;
 using Orvandel.Game.Player;
 using Orvandel.Game.Scenario;
 using Orvandel.Game.Views;
+using Orvandel.Game.Views.Dealer;
 using Orvandel.Game.Views.World;
 
 namespace Orvandel;
@@ -66,6 +67,7 @@ internal static partial class ModuleRegistrations
             AvatarPosition = () => views.PlayerView.CurrentPosition.Value,
             EndOfCraftTime = world.GetEndOfCraftTime,
             GameClock = static () => Root.ProfileManager.Time.Value,
+            QuestGeneration = new ProfileQuestGenerationSignals(Root.ProfileManager.Quests),
             DecorateWorldObjectView = objectSounds.Attach,
         }, scenario.CurrentOperationTarget);
     }

@@ -1,4 +1,5 @@
 using Orvandel.Automation;
+using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Config;
 using Orvandel.Measurements;
 using Orvandel.Platform.Logging;
@@ -13,6 +14,11 @@ internal static class Program
         if (args is [ContentCheckCommand.Name, .. var checkArgs])
         {
             return ContentCheckCommand.Run(checkArgs, Console.Out);
+        }
+
+        if (args is [IslandGeneratorCommand.Name, .. var islandArgs])
+        {
+            return IslandGeneratorCommand.Run(islandArgs, Console.Out, Console.Error);
         }
 
         LaunchOptions options;
@@ -34,8 +40,29 @@ internal static class Program
             return ExitCodes.BadCommandLine;
         }
 
+        if (options.MapId is { } mapId && !new PackagedContent(PackagedContent.DefaultRootFolder).ListRecordIds(nameof(Map)).Contains(mapId, StringComparer.Ordinal))
+        {
+            Console.Error.WriteLine($"--map: the package has no map '{mapId}'.");
+            return ExitCodes.BadCommandLine;
+        }
+
         Log.AddSink(new ConsoleLogSink());
-        var dataFolder = DataFolder.Ensure(options.ResolveDataFolder());
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Ensure(options.ResolveDataFolder());
+        }
+        catch (ArgumentException exception)
+        {
+            Console.Error.WriteLine(exception.Message);
+            return ExitCodes.BadCommandLine;
+        }
+        catch (DataFolderUnusableException exception)
+        {
+            Console.Error.WriteLine(GameDataFolder.UnusableMessage(exception));
+            return ExitCodes.For(exception.Problem);
+        }
+
         if (options.BenchFrames is { } benchFrames)
         {
             return options.BenchMode == "empty-window" ? EmptyWindowBenchmark.Run(benchFrames) : RenderBenchmark.Run(benchFrames, options.BenchMode);
@@ -51,6 +78,11 @@ internal static class Program
         {
             Console.Error.WriteLine(GameDataFolder.InUseMessage(exception.Folder));
             return ExitCodes.DataFolderInUse;
+        }
+        catch (DataFolderUnusableException exception)
+        {
+            Console.Error.WriteLine(GameDataFolder.UnusableMessage(exception));
+            return ExitCodes.For(exception.Problem);
         }
 
         using (folderLock)
@@ -79,6 +111,21 @@ internal static class Program
             {
                 Log.Error(exception.Message);
                 return ExitCodes.NoWindow;
+            }
+            catch (StoreUnavailableException exception)
+            {
+                Log.Error(exception.Message);
+                return exception.IsLocked ? ExitCodes.StoreInUse : ExitCodes.StoreUnwritable;
+            }
+            catch (Exception exception)
+            {
+                // Logged once, and the process ends with a code of its own instead of an abort.
+                if (!exception.Data.Contains(FramePump.LoggedKey))
+                {
+                    Log.Error($"The game stopped on an error: {exception.Message}", exception);
+                }
+
+                return ExitCodes.Crashed;
             }
             finally
             {

@@ -1,14 +1,22 @@
+using Orvandel.Game.Analytics.Attribution;
 using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Analytics;
 
 /// <summary>
-/// Reports game events to a phone's attribution service. A desktop build has no such service and
-/// reports nothing at all, so <see cref="Init"/> only says so, once.
+/// Reports game events to the attribution service. Without one (analytics switched off) it
+/// reports nothing at all, and <see cref="Init"/> only says so, once.
 /// </summary>
 public sealed class Analytics : IAnalytics
 {
+    private readonly Func<AttributionApi>? attributionApi;
     private bool announced;
+
+    /// <param name="attributionApi">Makes the component that reports, once its modules can be asked for; none reports nothing.</param>
+    public Analytics(Func<AttributionApi>? attributionApi = null)
+    {
+        this.attributionApi = attributionApi;
+    }
 
     public void Init()
     {
@@ -18,6 +26,12 @@ public sealed class Analytics : IAnalytics
         }
 
         announced = true;
-        Log.Info("Analytics: not a phone build, nothing is reported.");
+        if (attributionApi is null)
+        {
+            Log.Info("Analytics: switched off, nothing is reported.");
+            return;
+        }
+
+        attributionApi().Init();
     }
 }

@@ -68,6 +68,7 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
         }
 
         pendingShots.Add(SceneObject.Scene.Time.Time + delay);
+        Wake();
     }
 
     /// <summary>A loop, replacing the one this trigger already plays.</summary>
@@ -96,10 +97,18 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
         }
     }
 
+    /// <summary>Whether the trigger has frame work of its own besides its delayed shots; without it, it sleeps while none are pending.</summary>
+    protected virtual bool HasFrameWork => false;
+
     public virtual void Update()
     {
         if (pendingShots.Count == 0)
         {
+            if (!HasFrameWork)
+            {
+                Sleep();
+            }
+
             return;
         }
 

@@ -23,6 +23,8 @@ public sealed class PlaySoundOnPlayerInCellType : PlaySoundBase
 
     public override SoundType Type => SoundType.Environment;
 
+    protected override bool HasFrameWork => true;
+
     public override void Update()
     {
         base.Update();

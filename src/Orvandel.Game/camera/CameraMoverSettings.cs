@@ -30,6 +30,11 @@ public sealed class CameraMoverSettings
 
     public float PositionYMax { get; init; } = 1f;
 
-    /// <summary>Scale applied to points in camera space before the projection when culling.</summary>
-    public float ViewScale { get; init; } = 1f;
+    /// <summary>
+    /// Scale applied to points in camera space before the projection when culling. Above 1 it
+    /// brings the culled far plane nearer (the far clip divided by it, about 60 units here): the
+    /// bend's horizon lies some 30 to 40 units out, and past it the island sinks away so fast that
+    /// nothing beyond that plane shows above the near ground.
+    /// </summary>
+    public float ViewScale { get; init; } = 8f;
 }

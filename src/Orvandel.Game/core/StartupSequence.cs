@@ -6,7 +6,9 @@ namespace Orvandel.Game.Core;
 /// <summary>
 /// The start-up of the game as a small state machine, one step per frame: splash screen,
 /// configuration (retried without limit behind the connection-lost popup), analytics, camera,
-/// loading the game, the HUD, hiding the splash, local notifications.
+/// loading the game, the HUD, hiding the splash, local notifications. A step that fails is not
+/// tried again: a retry cannot mend a missing file or a store that cannot be written, and every
+/// frame would only log the same trace. The failure is logged once and the game is asked to quit.
 /// </summary>
 public sealed class StartupSequence : IFrameUpdatable
 {
@@ -23,7 +25,32 @@ public sealed class StartupSequence : IFrameUpdatable
     /// <summary>Raised once, in the frame of the last step.</summary>
     public event Action OnEnded = () => { };
 
+    /// <summary>Why the start-up stopped; null while it runs or once it has ended well.</summary>
+    public Exception? Failure { get; private set; }
+
     void IFrameUpdatable.Update()
+    {
+        if (Failure is not null)
+        {
+            return;
+        }
+
+        try
+        {
+            RunStep();
+        }
+        catch (Exception exception)
+        {
+            Failure = exception;
+
+            // A failure that explains itself needs no trace; any other keeps it for the bug report.
+            var explained = exception is Orvandel.Game.Data.Config.ContentException or Platform.Storage.StoreUnavailableException or Platform.Storage.DataFolderUnusableException;
+            Log.Error($"The game cannot start: {exception.Message}", explained ? null : exception);
+            root.Application.Quit();
+        }
+    }
+
+    private void RunStep()
     {
         switch (Step)
         {

@@ -27,6 +27,8 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
     private readonly List<ReceivedNotification> dueWhileClosed = [];
     private DesktopNotificationRecords records = new();
     private bool inBackground;
+    private bool saveFailed;
+    private DateTime retryAt;
 
     public DesktopNotificationService(IKeyValueStore store, IDeviceClock clock, IApplication application, DesktopNotifier notifier)
     {
@@ -150,17 +152,24 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
     /// <summary>Shows or hands over the notifications that have come due.</summary>
     public void Update()
     {
+        if (saveFailed && clock.UtcNow >= retryAt)
+        {
+            Save();
+        }
+
         var entries = records.entries;
         if (entries is not { Count: > 0 })
         {
             return;
         }
 
-        var due = DueIndices(UnixNow());
-        if (due.Count == 0)
+        var now = UnixNow();
+        if (!AnyDue(entries, now))
         {
             return;
         }
+
+        var due = DueIndices(now);
 
         var received = new List<ReceivedNotification>();
         foreach (var index in due)
@@ -183,6 +192,20 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
         {
             OnNotificationReceived(notification);
         }
+    }
+
+    // The check of every frame, without the list that delivering needs.
+    private static bool AnyDue(List<DesktopNotificationRecords.Entry> entries, long now)
+    {
+        for (var i = 0; i < entries.Count; i++)
+        {
+            if (entries[i].status == ScheduledNotificationStatus.Scheduled && entries[i].fireTime <= now)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private List<int> DueIndices(long now)
@@ -245,21 +268,44 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IFra
 
     private DesktopNotificationRecords Load()
     {
-        if (store.Get(StoreKey) is not { } text)
-        {
-            return new DesktopNotificationRecords();
-        }
-
+        string? text;
         try
         {
+            text = store.Get(StoreKey);
+            if (text is null)
+            {
+                return new DesktopNotificationRecords();
+            }
+
             return json.Deserialize<DesktopNotificationRecords>(text);
         }
-        catch (System.Text.Json.JsonException error)
+        catch (Exception error) when (error is not OutOfMemoryException)
         {
+            // Any text this build cannot read (a lone surrogate, a value another program wrote)
+            // is dropped from play, never a reason for the start to stop.
             Log.Error("Stored desktop notifications are damaged and are dropped", error);
             return new DesktopNotificationRecords();
         }
     }
 
-    private void Save() => store.Set(StoreKey, json.Serialize(records));
+    // Guarded like every stored value: a store another program holds, or a full disk, must not
+    // stop the caller (the start-up among them); the schedule is written again with the next frame.
+    private void Save()
+    {
+        try
+        {
+            store.Set(StoreKey, json.Serialize(records));
+            saveFailed = false;
+        }
+        catch (Exception exception) when (exception is not OutOfMemoryException)
+        {
+            if (!saveFailed)
+            {
+                Log.Error($"The notification schedule could not be written, retrying: {exception.Message}", exception);
+            }
+
+            saveFailed = true;
+            retryAt = clock.UtcNow.AddSeconds(5);
+        }
+    }
 }

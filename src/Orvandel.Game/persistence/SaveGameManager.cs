@@ -36,6 +36,12 @@ public sealed class SaveGameManager : ISaveGameManager, IFrameUpdatable
 
     public event Action OnPlayerStateApplied = static () => { };
 
+    /// <summary>
+    /// Raised by <see cref="LoadGame"/> when the stored game could not be read: it was copied under
+    /// a backup key and a new game was started. The player should be told.
+    /// </summary>
+    public event Action OnUnreadableSaveReplaced = static () => { };
+
     public void Init(ICacheManager cacheManager, IConfigManager configManager, IProfileManager profileManager, IWorld world, IViewsManager viewsManager, ITutorialsManager tutorialsManager)
     {
         ArgumentNullException.ThrowIfNull(cacheManager);
@@ -65,10 +71,23 @@ public sealed class SaveGameManager : ISaveGameManager, IFrameUpdatable
         if (!storage.HasValue)
         {
             CreateNewGame();
+            if (storage.BackupKey is not null)
+            {
+                OnUnreadableSaveReplaced();
+            }
+
             return;
         }
 
-        _ = Apply(storage.Value);
+        var state = storage.Value;
+        if (state.player.inventories is not { Length: > 0 })
+        {
+            // Applied as it is, but a player without a single inventory has most likely lost them
+            // to a fault; the text is kept so nothing of it is lost to the next write.
+            storage.KeepStoredCopy("the stored player has no inventories at all");
+        }
+
+        _ = Apply(state);
     }
 
     public void CreateNewGame()

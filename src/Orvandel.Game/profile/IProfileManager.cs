@@ -3,7 +3,9 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Profile.Quests;
 using Orvandel.Game.Profile.Shop;
+using Orvandel.Game.Profile.Unseen;
 
 namespace Orvandel.Game.Profile;
 
@@ -21,6 +23,11 @@ public interface IProfileManager
     IProfileManagerItems Items { get; }
 
     IProfileManagerShop Shop { get; }
+
+    IProfileManagerQuests Quests { get; }
+
+    /// <summary>What the windows tell when the player has looked at the quests.</summary>
+    IProfileManagerISawThisListener ISawThisListener { get; }
 
     /// <summary>The game clock: whole Unix seconds of the device's UTC time plus the stored offset.</summary>
     IStatefulEvent<long> Time { get; }

@@ -3,7 +3,9 @@ using Orvandel.Game.Data;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Game.Profile.Quests;
 using Orvandel.Game.Profile.Shop;
+using Orvandel.Game.Profile.Unseen;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 using Orvandel.Platform.Timing;
@@ -21,20 +23,20 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     private readonly ProfileManagerExperience experience;
     private readonly ProfileManagerItems items = new();
     private readonly ProfileManagerShop shop = new();
+    private readonly ProfileManagerQuests quests;
+    private readonly QuestNotifications questNotifications = new();
+    private readonly ISawThisListener iSawThisListener = new();
     private readonly StatefulEventInt<long> time = StatefulEventInt.Create(0L);
     private bool isLoaded;
     private long timeOffset;
 
-    // Quests are not built yet: their saved parts pass through untouched, so a loaded save keeps them.
-    private GameStatePlayer.QuestGroup[]? questGroups;
-    private GameStatePlayer.DynamicQuestGroup[]? dynamicQuestGroups;
-    private GameStatePlayer.QuestGeneration questGeneration;
 
     public ProfileManager(IDeviceClock deviceClock, IRandom random)
     {
         ArgumentNullException.ThrowIfNull(deviceClock);
         this.deviceClock = deviceClock;
         experience = new ProfileManagerExperience(random);
+        quests = new ProfileManagerQuests(deviceClock, random);
     }
 
     public event Action OnUpdated = static () => { };
@@ -47,6 +49,10 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
 
     public IProfileManagerShop Shop => shop;
 
+    public IProfileManagerQuests Quests => quests;
+
+    public IProfileManagerISawThisListener ISawThisListener => iSawThisListener;
+
     public IStatefulEvent<long> Time => time;
 
     public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus)
@@ -55,9 +61,22 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         items.Init(configManager);
         shop.Init(configManager);
         experience.Init(configManager, items);
+
+        // The quests subscribe to the items first, so an inventory change reaches the exchange
+        // quests, then the markers, and last the profile's own event (and so the save).
+        quests.Init(configManager, mobileNotifications, items, time);
+
+        // A profile without a badge board (a rules test) keeps no markers.
+        if (cacheManager is not null && notificationBus is not null)
+        {
+            questNotifications.Init(quests, cacheManager, configManager, notificationBus);
+            iSawThisListener.Init(questNotifications);
+        }
+
         items.OnUpdated += RaiseUpdated;
         experience.OnUpdated += RaiseUpdated;
         shop.OnUpdated += RaiseUpdated;
+        quests.OnUpdated += RaiseUpdated;
     }
 
     public void Update() => time.Set(UnixSeconds(deviceClock.UtcNow) + timeOffset);
@@ -66,9 +85,14 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     {
         items.Load(state.inventories);
         experience.Load(state.experience);
-        questGroups = Copy(state.questGroups);
-        dynamicQuestGroups = Copy(state.dynamicQuestGroups);
-        questGeneration = new GameStatePlayer.QuestGeneration { questGenerators = Copy(state.questGeneration.questGenerators) };
+
+        // The clock shows the new offset only from the next frame on; the generators must judge
+        // the loaded game by its own time at once.
+        quests.Load(state.questGroups, state.dynamicQuestGroups, state.questGeneration, UnixSeconds(deviceClock.UtcNow) + state.timeOffset);
+
+        // The badges follow the quests' changes; a loaded game whose quests announce nothing
+        // (no story line) must still show the packs it brought.
+        questNotifications.UpdateQuestsNotifications();
 
         // The clock takes the state's offset only at the next frame; the unlock times are judged
         // by the loaded game's time already.
@@ -81,9 +105,9 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     {
         inventories = items.GetState(),
         experience = experience.GetState(),
-        questGroups = Copy(questGroups),
-        dynamicQuestGroups = Copy(dynamicQuestGroups),
-        questGeneration = new GameStatePlayer.QuestGeneration { questGenerators = Copy(questGeneration.questGenerators) },
+        questGroups = quests.GetStaticQuestsProgressState(),
+        dynamicQuestGroups = quests.GetDynamicQuestsProgressState(),
+        questGeneration = quests.GetQuestGenerationState(),
         shopLotsUnlockTime = shop.GetState(),
         timeOffset = timeOffset,
     };

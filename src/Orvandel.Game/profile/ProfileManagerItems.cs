@@ -16,6 +16,10 @@ public sealed partial class ProfileManagerItems : IProfileManagerItems
     private IConfigManager? configManager;
     private readonly OrderedDictionary<InventoryType, Inventory> inventories = [];
 
+    // Stored inventories of a type this configuration has no inventory for: not played with, but
+    // written back as they came, so a configuration without them never wipes what the player owns.
+    private readonly List<GameStatePlayer.Inventory> notLoaded = [];
+
     public event Action OnUpdated = static () => { };
 
     public event Action<ItemState> OnItemEnrolled = static _ => { };
@@ -53,6 +57,7 @@ public sealed partial class ProfileManagerItems : IProfileManagerItems
     public void Load(GameStatePlayer.Inventory[]? records)
     {
         Clear();
+        notLoaded.Clear();
         foreach (var record in records ?? [])
         {
             if (inventories.TryGetValue(record.inventoryType, out var inventory))
@@ -62,13 +67,14 @@ public sealed partial class ProfileManagerItems : IProfileManagerItems
             else
             {
                 Log.Error(string.Format(CultureInfo.InvariantCulture, "inventory of type {0} couldn't be loaded", record.inventoryType));
+                notLoaded.Add(record);
             }
         }
     }
 
     public GameStatePlayer.Inventory[] GetState()
     {
-        var state = new GameStatePlayer.Inventory[inventories.Count];
+        var state = new GameStatePlayer.Inventory[inventories.Count + notLoaded.Count];
         var index = 0;
         foreach (var (type, inventory) in inventories)
         {
@@ -78,6 +84,11 @@ public sealed partial class ProfileManagerItems : IProfileManagerItems
                 items = [],
                 items_build_23 = [.. inventory.GetItems()],
             };
+        }
+
+        foreach (var kept in notLoaded)
+        {
+            state[index++] = kept;
         }
 
         return state;

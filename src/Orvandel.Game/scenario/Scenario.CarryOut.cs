@@ -1,6 +1,7 @@
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
 
@@ -15,6 +16,7 @@ public sealed partial class Scenario
         var operationPosition = summary.operationTarget.operationPosition;
         var playerPosition = PlayerWorldObjectPosition;
         var target = World.GetOperationTarget(operationPosition);
+        Profile.Quests.BeginProcessQuests(target);
 
         Profile.Items.UseTool(type);
         bool acted;
@@ -47,6 +49,11 @@ public sealed partial class Scenario
             default:
                 Log.Error($"operation of type {type} not implemented");
                 return false;
+        }
+
+        if (acted && type is OperationType.PickingUp or OperationType.Chopping or OperationType.Mining or OperationType.Building)
+        {
+            Profile.Quests.EndProcessQuests(World.GetOperationTarget(operationPosition));
         }
 
         var bonus = Profile.Experience.RollBonusMaterials(type);
@@ -105,6 +112,11 @@ public sealed partial class Scenario
 
         Profile.Items.Withdraw(craft.input);
         EnrollAndDrop(ItemStates.FromCost(craft.output), playerPosition, playerPosition, enrollToInventory: true, droppedByUser: false);
+
+        // Craft quests count recipes made: the quests see a made-up pile holding the recipe once.
+        var crafted = CraftQuestTarget(OperationType.CraftingQucik, default, recipe);
+        Profile.Quests.BeginProcessQuests(crafted);
+        Profile.Quests.EndProcessQuests(crafted);
         return true;
     }
 
@@ -131,6 +143,13 @@ public sealed partial class Scenario
         World.AddToCraftQueue(stationPosition, recipe);
         return true;
     }
+
+    private static OperationTarget CraftQuestTarget(OperationType type, GridPosition position, LinkToItem recipe) => new()
+    {
+        operationType = type,
+        operationPosition = position,
+        worldItemState = new WorldItemState { position = position, itemState_build_23 = new ItemState { linkToItem = recipe, amount = 1 } },
+    };
 
     private void EnrollAndDrop(ItemStates items, GridPosition center, GridPosition playerPosition, bool enrollToInventory, bool droppedByUser)
     {

@@ -21,10 +21,11 @@ public sealed partial class Scenario
             return;
         }
 
+        var recipe = index >= 0 && index < (station.craftQueue?.Length ?? 0) ? station.craftQueue![index] : default;
         var output = World.HandleCraftCollectAction(station, index);
 
         // An entry that has not finished gives nothing, and a craft that did not happen is no
-        // progress for anything that counts crafts.
+        // progress for the quests that count crafts.
         if (!output.HasValue)
         {
             return;
@@ -32,6 +33,9 @@ public sealed partial class Scenario
 
         var playerPosition = PlayerWorldObjectPosition;
         EnrollAndDrop(ItemStates.FromCost(output), playerPosition, playerPosition, enrollToInventory: true, droppedByUser: true);
+        var crafted = CraftQuestTarget(OperationType.CraftingContinous, currentOperationTarget.Value.operationPosition, recipe);
+        Profile.Quests.BeginProcessQuests(crafted);
+        Profile.Quests.EndProcessQuests(crafted);
     }
 
     public void HandleCraftRemoveAction(int index)

@@ -1,6 +1,7 @@
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Values;
+using Orvandel.Game.Store;
 using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Scenario;
@@ -25,10 +26,9 @@ public sealed partial class Scenario
             case ShopLotType.SubjectLot:
                 Exchange(Profile.Shop.GetPrice(shopLot), lot.data.goods);
                 break;
-            case ShopLotType.InApp when inAppPurchaseManager is { } store:
-                var hack = Config.GameSettings.notifications.googleShopWindowHack;
-                mobileNotifications?.SnoozeUpcomingNotifications(hack.upcomingNotificationsCheckIntervalSec, hack.snoozeDurationSec);
-                store.Buy(shopLot).Always(() => mobileNotifications?.RevertSnoozedNotifications());
+            case ShopLotType.InApp when inAppPurchaseManager is { } store && mobileNotifications is { } notifications:
+                // The store delivers the goods itself.
+                SnoozedStorePurchase.Buy(store, notifications, Config.GameSettings.notifications.googleShopWindowHack, shopLot);
                 break;
             default:
                 break;

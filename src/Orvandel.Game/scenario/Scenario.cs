@@ -86,6 +86,17 @@ public sealed partial class Scenario : IScenario
         avatar.CurrentPosition.OnValueChanged += _ => RefreshOperationTarget(force: false);
         avatar.CurrentForward.OnValueChanged += _ => RefreshOperationTarget(force: false);
         world.OnUpdated += () => RefreshOperationTarget(force: true);
+        if (saveGameManager is not null)
+        {
+            saveGameManager.OnPlayerStateApplied += ProcessBuiltLevels;
+        }
+
+        // The start-up makes the scenario while the first game is being applied, after that
+        // event has gone out: the levels that stand are shown to the quests now.
+        if (profileManager.IsLoaded && world.IsWorldCreated)
+        {
+            ProcessBuiltLevels();
+        }
 
         // A loaded or new game does not always change the world afterwards, but it replaces it.
         world.OnCreated += () => RefreshOperationTarget(force: true);

@@ -204,15 +204,26 @@ public sealed class Animator : Component, IFrameUpdatable
             }
         }
 
+        // Index loops and no closures here: this runs for every animator in every frame.
         var info = new AnimatorStateInfo(layer, state, after);
-        foreach (var marker in state.Events)
+        var events = state.Events;
+        for (var i = 0; i < events.Count; i++)
         {
-            FireCrossed(marker, info, before, after);
+            FireCrossed(events[i], info, before, after);
         }
 
-        foreach (var behaviour in runtime.BehavioursOf(state))
+        var behaviours = runtime.BehavioursOf(state);
+        for (var i = 0; i < behaviours.Count; i++)
         {
-            Guard(() => behaviour.OnStateUpdated(this, info));
+            var behaviour = behaviours[i];
+            try
+            {
+                behaviour.OnStateUpdated(this, info);
+            }
+            catch (Exception exception)
+            {
+                Report(exception);
+            }
         }
     }
 
@@ -245,8 +256,10 @@ public sealed class Animator : Component, IFrameUpdatable
     private void TryTransition(int layer)
     {
         var runtime = layers[layer];
-        foreach (var transition in runtime.Transitions)
+        var transitions = runtime.Transitions;
+        for (var t = 0; t < transitions.Length; t++)
         {
+            var transition = transitions[t];
             if (transition.From is { } from && !string.Equals(from, runtime.Current.Name, StringComparison.Ordinal))
             {
                 continue;
@@ -257,7 +270,7 @@ public sealed class Animator : Component, IFrameUpdatable
                 continue;
             }
 
-            if ((transition.ExitTime is { } exit && runtime.NormalizedTime < exit) || !transition.Conditions.All(Values.Holds))
+            if ((transition.ExitTime is { } exit && runtime.NormalizedTime < exit) || !AllHold(transition.Conditions))
             {
                 continue;
             }
@@ -293,6 +306,20 @@ public sealed class Animator : Component, IFrameUpdatable
 
     private AnimatorParameterValues Values => values ?? throw new InvalidOperationException("The animator has no controller.");
 
+    private bool AllHold(IReadOnlyList<AnimatorCondition> conditions)
+    {
+        var current = Values;
+        for (var i = 0; i < conditions.Count; i++)
+        {
+            if (!current.Holds(conditions[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private void Guard(Action action)
     {
         try
@@ -301,7 +328,10 @@ public sealed class Animator : Component, IFrameUpdatable
         }
         catch (Exception exception)
         {
-            Log.Error($"Unhandled error in an animation callback of {controller?.Name}: {exception.Message}", exception);
+            Report(exception);
         }
     }
+
+    private void Report(Exception exception) =>
+        Log.Error($"Unhandled error in an animation callback of {controller?.Name}: {exception.Message}", exception);
 }

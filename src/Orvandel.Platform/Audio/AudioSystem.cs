@@ -10,6 +10,7 @@ public sealed class AudioSystem : IFrameUpdatable, IDisposable
 {
     private readonly ITime time;
     private readonly List<AudioSource> sources = [];
+    private readonly List<AudioSource> refreshing = [];
 
     public AudioSystem(IAudioDevice device, AudioMixer mixer, ITime time)
     {
@@ -40,10 +41,16 @@ public sealed class AudioSystem : IFrameUpdatable, IDisposable
     {
         // Real time: fades and clip ends go on while the game is paused by time scale.
         Device.Update(time.UnscaledDeltaTime);
-        foreach (var source in sources.ToArray())
+
+        // A source may leave the list while refreshed; a kept scratch copy costs no garbage a frame.
+        refreshing.Clear();
+        refreshing.AddRange(sources);
+        for (var i = 0; i < refreshing.Count; i++)
         {
-            source.Refresh();
+            refreshing[i].Refresh();
         }
+
+        refreshing.Clear();
     }
 
     public void Dispose()

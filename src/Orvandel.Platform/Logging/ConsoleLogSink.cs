@@ -6,13 +6,20 @@ public sealed class ConsoleLogSink : ILogSink
     public void Write(LogLevel level, string message, Exception? exception)
     {
         var line = LogLineFormat.Format(DateTimeOffset.UtcNow, level, message, exception);
-        if (level == LogLevel.Information)
+        try
         {
-            Console.Out.WriteLine(line);
+            if (level == LogLevel.Information)
+            {
+                Console.Out.WriteLine(line);
+            }
+            else
+            {
+                Console.Error.WriteLine(line);
+            }
         }
-        else
+        catch (IOException)
         {
-            Console.Error.WriteLine(line);
+            // Output redirected to a full disk or a closed pipe: the game must go on without it.
         }
     }
 }

@@ -32,6 +32,10 @@ internal sealed class BatchGroup
 
     public IEnumerable<RenderBatch> Batches => batches.Take(used);
 
+    public int BatchCount => used;
+
+    public RenderBatch BatchAt(int index) => batches[index];
+
     public void Rebuild(long signature, in Lighting lighting)
     {
         Signature = signature;
@@ -56,7 +60,7 @@ internal sealed class BatchGroup
                 current = NextBatch();
             }
 
-            BatchWriter.AppendMesh(current, mesh, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit);
+            BatchWriter.AppendMesh(current, mesh, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit, renderer.Sway);
         }
     }
 

@@ -7,8 +7,17 @@ namespace Orvandel.Platform.Rendering;
 /// <summary>Copies meshes and billboards into batches in world space, lighting the vertex colours on the way.</summary>
 public static class BatchWriter
 {
-    public static void AppendMesh(RenderBatch batch, Mesh mesh, in Matrix4x4 world, ColorRgba tint, in Lighting lighting, bool unlit)
+    public static void AppendMesh(RenderBatch batch, Mesh mesh, in Matrix4x4 world, ColorRgba tint, in Lighting lighting, bool unlit) =>
+        AppendMesh(batch, mesh, world, tint, lighting, unlit, default);
+
+    /// <summary>Also gives each vertex its lean for the sway of <paramref name="sway"/> (its height above the renderer's origin times the angle).</summary>
+    public static void AppendMesh(RenderBatch batch, Mesh mesh, in Matrix4x4 world, ColorRgba tint, in Lighting lighting, bool unlit, SwayMotion sway)
     {
+        if (sway.IsActive)
+        {
+            batch.EnableSway();
+        }
+
         var normalMatrix = Matrix4x4.Invert(world, out var inverse) ? Matrix4x4.Transpose(inverse) : world;
         var vertices = mesh.Vertices;
         var normals = mesh.Normals;
@@ -42,6 +51,17 @@ public static class BatchWriter
             var t = hasUv ? uv[i] : Vector2.Zero;
             outUv[2 * i] = t.X;
             outUv[(2 * i) + 1] = t.Y;
+        }
+
+        if (batch.Sway is { } leans)
+        {
+            var origin = world.Translation.Y;
+            var outSway = leans.AsSpan(first * 2, vertices.Length * 2);
+            for (var i = 0; i < vertices.Length; i++)
+            {
+                outSway[2 * i] = sway.IsActive ? sway.Reach(positions[(3 * i) + 1] - origin) : 0f;
+                outSway[(2 * i) + 1] = sway.Phase;
+            }
         }
 
         var indices = batch.Indices.AsSpan(batch.IndexCount - triangles.Length, triangles.Length);

@@ -16,6 +16,7 @@ public sealed class RenderBatch
     private byte[] colors = new byte[4 * 256];
     private float[] texCoords = new float[2 * 256];
     private ushort[] indices = new ushort[384];
+    private float[]? sway;
     private Bounds bounds;
 
     public RenderBatch(PixelImage? texture, bool transparent, bool isStatic)
@@ -41,6 +42,12 @@ public sealed class RenderBatch
     public float[] TexCoords => texCoords;
 
     public ushort[] Indices => indices;
+
+    /// <summary>
+    /// Per vertex, how far it leans at most (world units) and its phase in radians, for the
+    /// world program's sway; null until a swaying mesh is added (then every vertex has a pair).
+    /// </summary>
+    public float[]? Sway => sway;
 
     public int VertexCount { get; private set; }
 
@@ -95,6 +102,11 @@ public sealed class RenderBatch
         colors[(4 * i) + 3] = color.A;
         texCoords[(2 * i) + 0] = uv.X;
         texCoords[(2 * i) + 1] = uv.Y;
+        if (sway is not null)
+        {
+            sway[2 * i] = 0f;
+            sway[(2 * i) + 1] = 0f;
+        }
         bounds = i == 0 ? new Bounds(position, position) : new Bounds(Vector3.Min(bounds.Min, position), Vector3.Max(bounds.Max, position));
         VertexCount = i + 1;
         Version++;
@@ -114,6 +126,16 @@ public sealed class RenderBatch
         Version++;
     }
 
+    /// <summary>Gives every vertex a sway pair from now on (those already there stand still).</summary>
+    public void EnableSway()
+    {
+        if (sway is null)
+        {
+            sway = new float[texCoords.Length];
+            Version++;
+        }
+    }
+
     private void EnsureVertices(int count)
     {
         if (count * 3 <= positions.Length)
@@ -125,5 +147,9 @@ public sealed class RenderBatch
         Array.Resize(ref positions, capacity * 3);
         Array.Resize(ref colors, capacity * 4);
         Array.Resize(ref texCoords, capacity * 2);
+        if (sway is not null)
+        {
+            Array.Resize(ref sway, capacity * 2);
+        }
     }
 }

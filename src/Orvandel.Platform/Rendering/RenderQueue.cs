@@ -20,6 +20,9 @@ public sealed class RenderQueue
     /// <summary>The frame's see-through tunnel to the avatar; closed unless its parameters are published.</summary>
     public WorldTunnel Tunnel { get; internal set; }
 
+    /// <summary>Seconds of scene time the frame shows; the world program's sway runs on it.</summary>
+    public double Time { get; internal set; }
+
     public List<RenderBatch> Opaque { get; } = [];
 
     public List<RenderBatch> Transparent { get; } = [];
@@ -36,6 +39,7 @@ public sealed class RenderQueue
         Camera = null;
         Bend = default;
         Tunnel = default;
+        Time = 0;
         Opaque.Clear();
         Transparent.Clear();
         Ui = null;

@@ -6,28 +6,51 @@ using Orvandel.Platform.UI.Drawing;
 namespace Orvandel.Platform.Rendering;
 
 /// <summary>
-/// Gathers a scene into a <see cref="RenderQueue"/> each frame. Opaque renderers are merged per
-/// texture into indexed batches (static ones cached until one of them changes, moving ones
-/// refilled only when something in them moved); transparent renderers and particles are sorted
-/// back to front and merged in that order.
+/// Turns a scene into a <see cref="RenderQueue"/> each frame, with work that follows what changed
+/// and what the camera sees rather than the size of the scene. The scene's registry says what is
+/// live; static renderers are merged per texture and per square of the ground
+/// (<see cref="AreaSize"/>) into cached batches, and each square is culled as a whole against the
+/// camera's culling matrix where the bend draws it; moving renderers are culled one by one and
+/// merged per texture and square, refilled only when something in them moved; transparent
+/// renderers and particles are sorted back to front and merged in that order.
 /// </summary>
 public sealed class SceneRenderer
 {
+    /// <summary>The side, in world units, of the squares of ground that static batches are cut into.</summary>
+    public const float AreaSize = 32f;
+
     private static readonly object noTexture = new();
     private readonly RenderQueue queue = new();
-    private readonly Dictionary<object, BatchGroup> staticGroups = [];
-    private readonly Dictionary<object, BatchGroup> movingGroups = [];
+    private readonly Dictionary<(object Texture, int X, int Z), StaticArea> staticAreas = [];
+    private readonly List<StaticArea> areas = [];
+    private readonly Dictionary<(object Texture, int X, int Z), BatchGroup> movingGroups = [];
+    private readonly List<(object Texture, int X, int Z)> staleGroups = [];
     private readonly List<TransparentItem> transparentItems = [];
     private readonly List<RenderBatch> transparentPool = [];
-    private readonly SceneGathering gathering = new();
+    private readonly List<MeshRenderer> misplaced = [];
+    private readonly List<int> particleOrder = [];
+    private readonly List<float> particleDepth = [];
     private Lighting lastLighting;
+    private Scene.Scene? lastScene;
 
     public RenderQueue Build(Scene.Scene scene, UiDrawList? ui, IScreen? screen)
     {
+        ArgumentNullException.ThrowIfNull(scene);
         queue.Reset();
         queue.Ui = ui;
-        gathering.Collect(scene);
-        var camera = gathering.Camera;
+        var registry = scene.Renderers;
+        var camera = registry.Camera;
+        if (!ReferenceEquals(lastScene, scene) || !ReferenceEquals(registry.Owner, this))
+        {
+            // A scene this renderer did not draw last, or one another renderer drew meanwhile:
+            // its areas no longer say where the renderers are, so they are all placed anew.
+            staticAreas.Clear();
+            areas.Clear();
+            lastScene = scene;
+            registry.TakeOwnership(this);
+        }
+
+        Place(registry);
         if (camera is null)
         {
             return queue;
@@ -35,85 +58,173 @@ public sealed class SceneRenderer
 
         camera.Screen ??= screen;
         queue.Camera = CameraState.Of(camera);
+        queue.Time = scene.Time.Time;
         var bend = WorldBend.For(scene.ShaderGlobals, queue.Camera.Value);
         queue.Bend = bend;
         queue.Tunnel = WorldTunnel.For(scene.ShaderGlobals, queue.Camera.Value, bend);
-        var lighting = gathering.Light?.ToLighting() ?? Lighting.Unlit;
+        var lighting = registry.Light?.ToLighting() ?? Lighting.Unlit;
         var lightingChanged = lighting != lastLighting;
         lastLighting = lighting;
         var culling = camera.CullingMatrix;
         var view = camera.ViewMatrix;
         transparentItems.Clear();
-        foreach (var group in staticGroups.Values)
+        DrawStatic(bend, culling, view, lighting, lightingChanged);
+        DrawMoving(registry, bend, culling, view, lighting, lightingChanged);
+        var effects = registry.Effects;
+        for (var i = 0; i < effects.Count; i++)
         {
-            group.Members.Clear();
-            group.Touched = false;
-        }
-
-        foreach (var group in movingGroups.Values)
-        {
-            group.Members.Clear();
-            group.Touched = false;
-        }
-
-        foreach (var renderer in gathering.Renderers)
-        {
-            if (renderer.Mesh is null || renderer.Material is not { } material)
-            {
-                continue;
-            }
-
-            if (!renderer.IsStatic || material.IsDrawnTransparent)
-            {
-                // Culled where it is drawn: the bend can carry a far object into view or out of it.
-                var bounds = bend.Apply(renderer.WorldBounds);
-                if (!FrustumTest.Intersects(culling, bounds))
-                {
-                    queue.CulledObjects++;
-                    continue;
-                }
-
-                if (material.IsDrawnTransparent)
-                {
-                    transparentItems.Add(new TransparentItem(renderer, null, Vector3.Transform(bounds.Center, view).Z));
-                    continue;
-                }
-            }
-
-            var groups = renderer.IsStatic ? staticGroups : movingGroups;
-            var key = (object?)material.Texture ?? noTexture;
-            if (!groups.TryGetValue(key, out var target))
-            {
-                target = new BatchGroup(material.Texture, renderer.IsStatic);
-                groups.Add(key, target);
-            }
-
-            target.Members.Add(renderer);
-            target.Touched = true;
-        }
-
-        foreach (var effect in gathering.Effects)
-        {
+            var effect = effects[i];
             if (effect.Particles.Count > 0)
             {
                 transparentItems.Add(new TransparentItem(null, effect, Vector3.Transform(effect.Transform.Position, view).Z));
             }
         }
 
-        Flush(staticGroups, lighting, lightingChanged);
-        Flush(movingGroups, lighting, lightingChanged);
         BuildTransparent(queue.Camera.Value, lighting, view);
         return queue;
     }
 
-    private void Flush(Dictionary<object, BatchGroup> groups, in Lighting lighting, bool lightingChanged)
+    private static (int X, int Z) AreaOf(Vector3 point) => ((int)MathF.Floor(point.X / AreaSize), (int)MathF.Floor(point.Z / AreaSize));
+
+    /// <summary>Takes the static renderers that came, went or changed since the last frame out of their square and into their new one.</summary>
+    private void Place(RendererRegistry registry)
     {
-        List<object>? stale = null;
-        foreach (var (key, group) in groups)
+        var pending = registry.PendingPlacements;
+        for (var i = 0; i < pending.Count; i++)
+        {
+            var renderer = pending[i];
+            renderer.PlacementPending = false;
+            if (renderer.Placement is StaticArea old)
+            {
+                old.Remove(renderer);
+            }
+
+            if (renderer.LiveIndex < 0 || !renderer.IsStatic || renderer.Mesh is null || renderer.Material is not { } material)
+            {
+                continue;
+            }
+
+            var (x, z) = AreaOf(renderer.WorldBounds.Center);
+            var key = ((object?)material.Texture ?? noTexture, x, z);
+            if (!staticAreas.TryGetValue(key, out var area))
+            {
+                area = new StaticArea(material.Texture);
+                staticAreas.Add(key, area);
+                areas.Add(area);
+            }
+
+            area.Add(renderer);
+        }
+
+        pending.Clear();
+    }
+
+    private void DrawStatic(in WorldBend bend, in Matrix4x4 culling, in Matrix4x4 view, in Lighting lighting, bool lightingChanged)
+    {
+        misplaced.Clear();
+        for (var i = 0; i < areas.Count; i++)
+        {
+            var area = areas[i];
+            if (area.Count == 0)
+            {
+                continue;
+            }
+
+            if (lightingChanged)
+            {
+                area.Invalidate();
+            }
+
+            // Culled where it is drawn: the bend can carry a far square into view or out of it.
+            if (!FrustumTest.Intersects(culling, bend.Apply(area.Bounds)))
+            {
+                queue.CulledObjects += area.Count;
+                continue;
+            }
+
+            if (area.IsStale())
+            {
+                area.Rebuild(lighting, misplaced);
+            }
+
+            for (var b = 0; b < area.BatchCount; b++)
+            {
+                if (area.BatchAt(b).IndexCount > 0)
+                {
+                    queue.Opaque.Add(area.BatchAt(b));
+                }
+            }
+
+            queue.DrawnObjects += area.OpaqueCount;
+            var transparent = area.Transparent;
+            for (var t = 0; t < transparent.Count; t++)
+            {
+                AddTransparent(transparent[t], bend, culling, view);
+            }
+        }
+
+        // A member whose material took another texture belongs to another square's batches from the next frame on.
+        foreach (var renderer in misplaced)
+        {
+            if (renderer.Placement is StaticArea area)
+            {
+                area.Remove(renderer);
+            }
+
+            renderer.SceneObject.Scene.Renderers.Replace(renderer);
+        }
+    }
+
+    private void DrawMoving(RendererRegistry registry, in WorldBend bend, in Matrix4x4 culling, in Matrix4x4 view, in Lighting lighting, bool lightingChanged)
+    {
+        foreach (var group in movingGroups.Values)
+        {
+            group.Members.Clear();
+            group.Touched = false;
+        }
+
+        var moving = registry.Moving;
+        for (var i = 0; i < moving.Count; i++)
+        {
+            var renderer = moving[i];
+            if (renderer.Mesh is null || renderer.Material is not { } material)
+            {
+                continue;
+            }
+
+            var bounds = bend.Apply(renderer.WorldBounds);
+            var seen = FrustumTest.Intersects(culling, bounds);
+            renderer.IsCulled = !seen;
+            if (!seen)
+            {
+                queue.CulledObjects++;
+                continue;
+            }
+
+            if (material.IsDrawnTransparent)
+            {
+                transparentItems.Add(new TransparentItem(renderer, null, Vector3.Transform(bounds.Center, view).Z));
+                continue;
+            }
+
+            var (x, z) = AreaOf(renderer.Transform.Position);
+            var key = ((object?)material.Texture ?? noTexture, x, z);
+            if (!movingGroups.TryGetValue(key, out var target))
+            {
+                target = new BatchGroup(material.Texture, isStatic: false);
+                movingGroups.Add(key, target);
+            }
+
+            target.Members.Add(renderer);
+            target.Touched = true;
+        }
+
+        staleGroups.Clear();
+        foreach (var (key, group) in movingGroups)
         {
             if (!group.Touched)
             {
-                (stale ??= []).Add(key);
+                staleGroups.Add(key);
                 continue;
             }
 
@@ -123,18 +234,30 @@ public sealed class SceneRenderer
                 group.Rebuild(signature, lighting);
             }
 
-            foreach (var batch in group.Batches)
+            for (var b = 0; b < group.BatchCount; b++)
             {
-                queue.Opaque.Add(batch);
+                queue.Opaque.Add(group.BatchAt(b));
             }
 
             queue.DrawnObjects += group.Members.Count;
         }
 
-        foreach (var key in stale ?? [])
+        foreach (var key in staleGroups)
         {
-            groups.Remove(key);
+            movingGroups.Remove(key);
         }
+    }
+
+    private void AddTransparent(MeshRenderer renderer, in WorldBend bend, in Matrix4x4 culling, in Matrix4x4 view)
+    {
+        var bounds = bend.Apply(renderer.WorldBounds);
+        if (!FrustumTest.Intersects(culling, bounds))
+        {
+            queue.CulledObjects++;
+            return;
+        }
+
+        transparentItems.Add(new TransparentItem(renderer, null, Vector3.Transform(bounds.Center, view).Z));
     }
 
     private static long Sign(List<MeshRenderer> members)
@@ -148,6 +271,7 @@ public sealed class SceneRenderer
             hash.Add(renderer.Mesh!.Version);
             hash.Add(renderer.Material);
             hash.Add(renderer.Material!.Version);
+            hash.Add(renderer.Sway);
         }
 
         return ((long)members.Count << 32) | (uint)hash.ToHashCode();
@@ -177,7 +301,7 @@ public sealed class SceneRenderer
             if (item.Renderer is { } renderer)
             {
                 var material = renderer.Material!;
-                BatchWriter.AppendMesh(current, renderer.Mesh!, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit);
+                BatchWriter.AppendMesh(current, renderer.Mesh!, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit, renderer.Sway);
             }
             else
             {
@@ -188,19 +312,21 @@ public sealed class SceneRenderer
         }
     }
 
-    private static void AppendParticles(RenderBatch batch, ParticleEffect effect, CameraState camera, in Matrix4x4 view)
+    private void AppendParticles(RenderBatch batch, ParticleEffect effect, CameraState camera, in Matrix4x4 view)
     {
+        // Far first within the effect too; the scratch lists are kept, so a puff costs no garbage.
         var particles = effect.Particles;
-        var order = new int[particles.Count];
-        var depth = new float[particles.Count];
+        particleOrder.Clear();
+        particleDepth.Clear();
         for (var i = 0; i < particles.Count; i++)
         {
-            order[i] = i;
-            depth[i] = -Vector3.Transform(particles[i].Position, view).Z;
+            particleOrder.Add(i);
+            particleDepth.Add(-Vector3.Transform(particles[i].Position, view).Z);
         }
 
-        Array.Sort(depth, order);
-        foreach (var i in order)
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(particleDepth)
+            .Sort(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(particleOrder));
+        foreach (var i in particleOrder)
         {
             var p = particles[i];
             BatchWriter.AppendBillboard(batch, p.Position, effect.SizeOf(p), p.Rotation, effect.ColorOf(p), camera.Right, camera.Up);

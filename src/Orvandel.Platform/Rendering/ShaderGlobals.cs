@@ -51,7 +51,8 @@ public sealed class ShaderGlobals : IShaderGlobals
     private void Set(string name, Parameter parameter)
     {
         ArgumentException.ThrowIfNullOrEmpty(name);
-        if (parameters.TryGetValue(name, out var current) && current == parameter)
+        // Field by field: the record's own equality goes through the default comparers.
+        if (parameters.TryGetValue(name, out var current) && current.Kind == parameter.Kind && current.Value == parameter.Value && ReferenceEquals(current.Texture, parameter.Texture))
         {
             return;
         }

@@ -11,11 +11,12 @@ namespace Orvandel.Platform.Scene;
 public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
 {
     private readonly List<SceneObject> roots = [];
-    private readonly List<Component> updatables = [];
-    private readonly List<Component> lateUpdatables = [];
+    private readonly FrameList updatables = new(late: false);
+    private readonly FrameList lateUpdatables = new(late: true);
     private readonly List<Component> joining = [];
-    private readonly List<Component> updateSnapshot = [];
+    private readonly PriorityQueue<Component, double> timedWakes = new();
     private readonly List<SceneObject> destroyQueue = [];
+    private long joinCount;
     private readonly FrameLoop loop;
 
     public Scene(FrameLoop loop)
@@ -30,6 +31,9 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
     public Rendering.IShaderGlobals ShaderGlobals { get; } = new Rendering.ShaderGlobals();
 
     public FrameLoop Loop => loop;
+
+    /// <summary>What there is to draw, kept up to date as components become live and leave.</summary>
+    internal Rendering.RendererRegistry Renderers { get; } = new();
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -109,6 +113,9 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
         return result;
     }
 
+    /// <summary>Components taking part in the regular phase now: live, awake and joined.</summary>
+    public int AwakeCount => updatables.Count;
+
     void IFrameUpdatable.Update()
     {
         // Components that joined since the previous frame take part from this one on; joining
@@ -120,41 +127,97 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
                 continue;
             }
 
-            if (component is IFrameUpdatable)
-            {
-                updatables.Add(component);
-            }
-
-            if (component is ILateFrameUpdatable)
-            {
-                lateUpdatables.Add(component);
-            }
+            component.JoinOrder = joinCount++;
+            RefreshPhases(component);
         }
 
         joining.Clear();
-        updateSnapshot.Clear();
-        updateSnapshot.AddRange(updatables);
-        foreach (var component in updateSnapshot)
+        var now = Time.Time;
+        while (timedWakes.TryPeek(out var sleeper, out var at) && at <= now)
         {
-            if (component.IsActiveAndEnabled && !component.SceneObject.IsDestroying)
+            timedWakes.Dequeue();
+
+            // A later sleep or an early wake has replaced this one.
+            if (sleeper.IsAsleep && sleeper.WakeAt == at && !sleeper.IsDestroyed)
             {
-                Guard(component, static c => ((IFrameUpdatable)c).Update());
+                sleeper.WakeNow();
+                RefreshPhases(sleeper);
+            }
+        }
+
+        updatables.Prepare();
+        var items = updatables.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i] is { } component && !component.SceneObject.IsDestroying)
+            {
+                try
+                {
+                    ((IFrameUpdatable)component).Update();
+                }
+                catch (Exception exception)
+                {
+                    Report(component, exception);
+                }
             }
         }
     }
 
     void ILateFrameUpdatable.LateUpdate()
     {
-        updateSnapshot.Clear();
-        updateSnapshot.AddRange(lateUpdatables);
-        foreach (var component in updateSnapshot)
+        lateUpdatables.Prepare();
+        var items = lateUpdatables.Items;
+        for (var i = 0; i < items.Count; i++)
         {
-            if (component.IsActiveAndEnabled && !component.SceneObject.IsDestroying)
+            if (items[i] is { } component && !component.SceneObject.IsDestroying)
             {
-                Guard(component, static c => ((ILateFrameUpdatable)c).LateUpdate());
+                try
+                {
+                    ((ILateFrameUpdatable)component).LateUpdate();
+                }
+                catch (Exception exception)
+                {
+                    Report(component, exception);
+                }
             }
         }
     }
+
+    /// <summary>Puts a component into the frame phases or takes it out, as its life and sleep say.</summary>
+    internal void RefreshPhases(Component component)
+    {
+        if (component.JoinOrder < 0)
+        {
+            return;
+        }
+
+        var takesPart = component.WasLive && !component.IsAsleep && !component.IsDestroyed;
+        if (component is IFrameUpdatable)
+        {
+            if (takesPart)
+            {
+                updatables.Add(component);
+            }
+            else
+            {
+                updatables.Remove(component);
+            }
+        }
+
+        if (component is ILateFrameUpdatable)
+        {
+            if (takesPart)
+            {
+                lateUpdatables.Add(component);
+            }
+            else
+            {
+                lateUpdatables.Remove(component);
+            }
+        }
+    }
+
+    internal void WakeLater(Component component, double time) => timedWakes.Enqueue(component, time);
 
     internal void NotifyHierarchyChanged(SceneObject target)
     {
@@ -178,12 +241,15 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
         }
 
         component.WasLive = live;
+        RefreshPhases(component);
         if (live)
         {
+            Renderers.Add(component);
             Guard(component, static c => c.OnEnabled());
         }
         else
         {
+            Renderers.Remove(component);
             Guard(component, static c => c.OnDisabled());
         }
     }
@@ -222,9 +288,12 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
         }
         catch (Exception exception)
         {
-            Log.Error($"Unhandled error in {component.GetType().Name} on {component.SceneObject.Name}: {exception.Message}", exception);
+            Report(component, exception);
         }
     }
+
+    private static void Report(Component component, Exception exception) =>
+        Log.Error($"Unhandled error in {component.GetType().Name} on {component.SceneObject.Name}: {exception.Message}", exception);
 
     private void FlushDestroyed()
     {
@@ -256,6 +325,7 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
             if (component.WasLive)
             {
                 component.WasLive = false;
+                Renderers.Remove(component);
                 Guard(component, static c => c.OnDisabled());
             }
 
@@ -263,7 +333,6 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
             component.MarkDestroyed();
             updatables.Remove(component);
             lateUpdatables.Remove(component);
-            joining.Remove(component);
         }
 
         target.MarkDestroyed();

@@ -216,6 +216,18 @@ public sealed class SceneObject
 
     internal void MarkDestroyed() => IsDestroyed = true;
 
+    /// <summary>Static renderers on this object are drawn from cached batches that must follow it.</summary>
+    internal void NotifyMoved()
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Orvandel.Platform.Rendering.Meshes.MeshRenderer renderer)
+            {
+                renderer.NotifyMoved();
+            }
+        }
+    }
+
     internal void DetachFromParentForDestroy()
     {
         if (Parent is null)

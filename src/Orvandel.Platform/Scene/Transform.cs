@@ -96,6 +96,7 @@ public sealed class Transform
     {
         worldDirty = true;
         Version++;
+        owner.NotifyMoved();
         // Runs for a whole subtree whenever something moves: an index loop boxes no enumerator.
         var children = owner.Children;
         for (var i = 0; i < children.Count; i++)

@@ -20,6 +20,7 @@ public sealed class DataFolderLock : IDisposable
     public string Folder { get; }
 
     /// <exception cref="DataFolderInUseException">Another process (or another lock in this one) holds the folder.</exception>
+    /// <exception cref="DataFolderUnusableException">The lock file cannot be made or opened for writing at all.</exception>
     public static DataFolderLock Acquire(string folder)
     {
         var path = Path.Combine(folder, FileName);
@@ -33,6 +34,26 @@ public sealed class DataFolderLock : IDisposable
         if (!OperatingSystem.IsWindows())
         {
             options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        }
+
+        // Opened first without the lock, so a folder that cannot be written is not taken for one in use.
+        try
+        {
+            var probe = new FileStreamOptions { Mode = FileMode.OpenOrCreate, Access = FileAccess.ReadWrite, Share = FileShare.ReadWrite };
+            if (!OperatingSystem.IsWindows())
+            {
+                probe.UnixCreateMode = options.UnixCreateMode;
+            }
+
+            using var unlocked = new FileStream(path, probe);
+        }
+        catch (Exception exception) when (DataFolder.IsNotWritable(exception))
+        {
+            throw DataFolder.Classify(folder, exception);
+        }
+        catch (IOException)
+        {
+            // Most likely the other copy's lock; the locked open below tells.
         }
 
         try

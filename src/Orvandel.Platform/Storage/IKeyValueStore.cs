@@ -34,4 +34,9 @@ public interface IKeyValueStore
 
     /// <summary>Applies every change of the batch, in order, as one all-or-nothing write.</summary>
     void Write(KeyValueBatch batch);
+
+    /// <summary>The store's periodic upkeep, given a chance every frame; nothing for a store that needs none.</summary>
+    void Maintain()
+    {
+    }
 }

@@ -7,8 +7,10 @@ namespace Orvandel.Platform.Storage;
 /// <summary>
 /// The key-value store on a SQLite file in the data folder. Write-ahead log with full sync, so a
 /// write that has returned survives a crash or power cut; one transaction per set, delete or batch.
-/// A file that cannot be opened or fails its integrity check is moved aside, never deleted, and the
-/// game continues with a fresh store.
+/// A file that is not a database or fails its integrity check is moved aside, never deleted, and the
+/// game continues with a fresh store; a store that another program holds or that cannot be written
+/// is left as it is and refused. The log is folded back into the main file at least once a minute
+/// of writing, so the main file alone never lags far behind.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -17,19 +19,31 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private const string upsertSql =
         "INSERT INTO entries (key, value) VALUES ($key, $value) ON CONFLICT (key) DO UPDATE SET value = excluded.value";
 
+    /// <summary>The longest the writes go on without folding the log into the main file.</summary>
+    public static readonly TimeSpan CheckpointInterval = TimeSpan.FromMinutes(1);
+
     private readonly Lock gate = new();
     private readonly SqliteConnection connection;
     private readonly DataFolderLock? ownedLock;
+    private readonly Func<TimeSpan> elapsed;
+    private TimeSpan lastCheckpoint;
+    private bool writtenSinceCheckpoint;
     private bool disposed;
 
-    private SqliteKeyValueStore(string databasePath, SqliteConnection connection, DataFolderLock? ownedLock)
+    private SqliteKeyValueStore(string databasePath, SqliteConnection connection, DataFolderLock? ownedLock, string? movedAsideTo, Func<TimeSpan> elapsed)
     {
         DatabasePath = databasePath;
         this.connection = connection;
         this.ownedLock = ownedLock;
+        MovedAsideTo = movedAsideTo;
+        this.elapsed = elapsed;
+        lastCheckpoint = elapsed();
     }
 
     public string DatabasePath { get; }
+
+    /// <summary>Where a damaged store found at opening was moved; null when the store opened as it was.</summary>
+    public string? MovedAsideTo { get; }
 
     /// <summary>Locks the data folder for this process and opens the store in it.</summary>
     /// <exception cref="DataFolderInUseException">Another process uses the folder.</exception>
@@ -38,7 +52,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         var folderLock = DataFolderLock.Acquire(dataFolder);
         try
         {
-            return Open(folderLock, ownsLock: true);
+            return Open(folderLock, ownsLock: true, null, null);
         }
         catch
         {
@@ -48,7 +62,12 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     }
 
     /// <summary>Opens the store in a folder the caller has already locked; the lock stays the caller's.</summary>
-    public static SqliteKeyValueStore Open(DataFolderLock folderLock) => Open(folderLock, ownsLock: false);
+    /// <param name="folderLock">The lock on the data folder.</param>
+    /// <param name="elapsed">Time since some fixed start, for the checkpoint interval; real time when null.</param>
+    /// <param name="lockWait">How long to wait for another program that holds the store; 10 seconds when null.</param>
+    /// <exception cref="StoreUnavailableException">Another program holds the store, or it cannot be written.</exception>
+    public static SqliteKeyValueStore Open(DataFolderLock folderLock, Func<TimeSpan>? elapsed = null, TimeSpan? lockWait = null) =>
+        Open(folderLock, ownsLock: false, elapsed, lockWait);
 
     public bool HasKey(string key)
     {
@@ -61,6 +80,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    /// <exception cref="UnreadableValueException">The value is not text: another program wrote it.</exception>
     public string? Get(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
@@ -68,7 +88,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             using var command = Command("SELECT value FROM entries WHERE key = $key");
             command.Parameters.AddWithValue("$key", key);
-            return command.ExecuteScalar() as string;
+            return command.ExecuteScalar() switch
+            {
+                null => null,
+                string text => text,
+                byte[] bytes => throw new UnreadableValueException($"the value under '{key}' is {bytes.Length} bytes of binary data, not text", bytes),
+                var other => throw new UnreadableValueException($"the value under '{key}' is a {other.GetType().Name}, not text", System.Text.Encoding.UTF8.GetBytes(Convert.ToString(other, System.Globalization.CultureInfo.InvariantCulture) ?? string.Empty)),
+            };
         }
     }
 
@@ -112,6 +138,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             transaction.Commit();
+            writtenSinceCheckpoint = true;
+            CheckpointIfDue();
         }
     }
 
@@ -148,6 +176,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             transaction.Commit();
+            writtenSinceCheckpoint = true;
+            CheckpointIfDue();
         }
     }
 
@@ -159,6 +189,23 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             ObjectDisposedException.ThrowIf(disposed, this);
             using var command = Command("PRAGMA wal_checkpoint(TRUNCATE)");
             command.ExecuteNonQuery();
+            lastCheckpoint = elapsed();
+            writtenSinceCheckpoint = false;
+        }
+    }
+
+    /// <summary>
+    /// Folds the log into the main file when something was written and the last fold is a minute
+    /// old, so writes that stop do not stay in the log alone; cheap otherwise. Called every frame.
+    /// </summary>
+    public void Maintain()
+    {
+        lock (gate)
+        {
+            if (!disposed)
+            {
+                CheckpointIfDue();
+            }
         }
     }
 
@@ -188,17 +235,18 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    private static SqliteKeyValueStore Open(DataFolderLock folderLock, bool ownsLock)
+    private static SqliteKeyValueStore Open(DataFolderLock folderLock, bool ownsLock, Func<TimeSpan>? elapsed, TimeSpan? lockWait)
     {
         var path = Path.Combine(folderLock.Folder, FileName);
         SqliteConnection connection;
+        string? movedTo = null;
         try
         {
-            connection = SqliteStoreFile.OpenChecked(path);
+            connection = SqliteStoreFile.OpenChecked(path, lockWait);
         }
-        catch (Exception exception) when (exception is SqliteException or DamagedStoreException)
+        catch (Exception exception) when (SqliteStoreFile.IsDamage(exception))
         {
-            var movedTo = SqliteStoreFile.MoveAside(path, DateTime.UtcNow);
+            movedTo = SqliteStoreFile.MoveAside(path, DateTime.UtcNow);
             Log.Error(
                 $"The saved data in {path} could not be read ({exception.Message}); it was moved to {movedTo} "
                 + "and the game starts with an empty store.",
@@ -206,7 +254,31 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             connection = SqliteStoreFile.OpenChecked(path);
         }
 
-        return new SqliteKeyValueStore(path, connection, ownsLock ? folderLock : null);
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        return new SqliteKeyValueStore(path, connection, ownsLock ? folderLock : null, movedTo, elapsed ?? (() => watch.Elapsed));
+    }
+
+    // Called under the gate after a committed write. A failed checkpoint loses nothing (the log
+    // still holds every write), so it is only noted and tried again after the next write.
+    private void CheckpointIfDue()
+    {
+        var now = elapsed();
+        if (!writtenSinceCheckpoint || now - lastCheckpoint < CheckpointInterval)
+        {
+            return;
+        }
+
+        lastCheckpoint = now;
+        writtenSinceCheckpoint = false;
+        try
+        {
+            using var command = Command("PRAGMA wal_checkpoint(PASSIVE)");
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException exception)
+        {
+            Log.Warning($"Could not checkpoint {DatabasePath}: {exception.Message}");
+        }
     }
 
     private SqliteCommand Command(string sql)

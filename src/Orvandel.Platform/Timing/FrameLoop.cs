@@ -16,6 +16,10 @@ public sealed class FrameLoop
     private readonly HashSet<object> pendingRemove = new(ReferenceEqualityComparer.Instance);
     private readonly List<Action> endOfFrame = [];
 
+    // How often each participant's error has been seen, so a fault of every frame logs its trace
+    // once (and a count now and then) instead of megabytes a second.
+    private readonly Dictionary<(Type, string), long> repeatedErrors = [];
+
     public FrameLoop(FrameClock clock)
     {
         Clock = clock;
@@ -97,7 +101,7 @@ public sealed class FrameLoop
 
     // One participant's fault is logged and the frame goes on, as a game engine does: a single
     // broken view must not take the whole game (and the player's unsaved progress) down with it.
-    private static void Run(object participant, Action<object> step)
+    private void Run(object participant, Action<object> step)
     {
         try
         {
@@ -105,7 +109,22 @@ public sealed class FrameLoop
         }
         catch (Exception exception)
         {
-            Log.Error($"Unhandled error in the frame step of {participant.GetType().Name}: {exception.Message}", exception);
+            var key = (participant.GetType(), exception.Message);
+            if (repeatedErrors.Count > 1000)
+            {
+                repeatedErrors.Clear();
+            }
+
+            var seen = repeatedErrors.GetValueOrDefault(key) + 1;
+            repeatedErrors[key] = seen;
+            if (seen == 1)
+            {
+                Log.Error($"Unhandled error in the frame step of {participant.GetType().Name}: {exception.Message}", exception);
+            }
+            else if (long.IsPow2(seen) && seen >= 64)
+            {
+                Log.Error(FormattableString.Invariant($"Unhandled error in the frame step of {participant.GetType().Name} again, {seen} times so far: {exception.Message}"));
+            }
         }
     }
 

@@ -82,6 +82,10 @@ public sealed class HttpWebClient : IWebClient, IFrameUpdatable, IDisposable
         {
             ConnectTimeout = settings.Timeout,
             AutomaticDecompression = DecompressionMethods.All,
+
+            // Redirects are followed by hand: the handler would follow up to 50 to any host, and a
+            // Location it cannot use fails outside the request's own error handling.
+            AllowAutoRedirect = false,
         };
 
         // The request's own time-out covers the body too, which HttpClient.Timeout would not
@@ -91,35 +95,70 @@ public sealed class HttpWebClient : IWebClient, IFrameUpdatable, IDisposable
 
     private async Task RunAsync(WebRequest request, Uri address, CancellationToken shuttingDown)
     {
+        try
+        {
+            await RunRequestAsync(request, address, shuttingDown);
+        }
+        catch (Exception exception) when (!shuttingDown.IsCancellationRequested)
+        {
+            // A request that ends without a result would leave its caller waiting for ever.
+            request.Finish(WebRequestResult.ConnectionError, $"the request to {address.Authority} failed: {exception.Message}", 0, ReadOnlyMemory<byte>.Empty);
+        }
+        catch (Exception)
+        {
+            // The client is gone and nobody will look at the request again.
+        }
+    }
+
+    private async Task RunRequestAsync(WebRequest request, Uri address, CancellationToken shuttingDown)
+    {
+        // One time-out for the whole request: every redirect and the body included.
         using var timeout = CancellationTokenSource.CreateLinkedTokenSource(shuttingDown);
         timeout.CancelAfter(settings.Timeout);
         var statusCode = 0;
+        var current = address;
         try
         {
-            using var response = await http.Value.GetAsync(address, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
-            statusCode = (int)response.StatusCode;
-            if (!response.IsSuccessStatusCode)
+            for (var redirects = 0; ; redirects++)
             {
-                var error = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version} {statusCode} {response.ReasonPhrase}");
-                request.Finish(WebRequestResult.ProtocolError, error.TrimEnd(), statusCode, ReadOnlyMemory<byte>.Empty);
+                using var response = await http.Value.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, timeout.Token);
+                statusCode = (int)response.StatusCode;
+                if (IsRedirect(statusCode))
+                {
+                    if (!TryFollow(current, response.Headers.Location, redirects, out var next, out var refusal))
+                    {
+                        request.Finish(WebRequestResult.ProtocolError, $"HTTP {statusCode} redirect refused: {refusal}", statusCode, ReadOnlyMemory<byte>.Empty);
+                        return;
+                    }
+
+                    current = next;
+                    continue;
+                }
+
+                if (!response.IsSuccessStatusCode)
+                {
+                    var error = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version} {statusCode} {response.ReasonPhrase}");
+                    request.Finish(WebRequestResult.ProtocolError, error.TrimEnd(), statusCode, ReadOnlyMemory<byte>.Empty);
+                    return;
+                }
+
+                var length = response.Content.Headers.ContentLength;
+                if (length > settings.MaxBodyBytes)
+                {
+                    request.Finish(WebRequestResult.DataProcessingError, TooLarge(), statusCode, ReadOnlyMemory<byte>.Empty);
+                    return;
+                }
+
+                var body = await ReadBodyAsync(request, response, length, timeout.Token);
+                if (body is null)
+                {
+                    request.Finish(WebRequestResult.DataProcessingError, TooLarge(), statusCode, ReadOnlyMemory<byte>.Empty);
+                    return;
+                }
+
+                request.Finish(WebRequestResult.Success, string.Empty, statusCode, body);
                 return;
             }
-
-            var length = response.Content.Headers.ContentLength;
-            if (length > settings.MaxBodyBytes)
-            {
-                request.Finish(WebRequestResult.DataProcessingError, TooLarge(), statusCode, ReadOnlyMemory<byte>.Empty);
-                return;
-            }
-
-            var body = await ReadBodyAsync(request, response, length, timeout.Token);
-            if (body is null)
-            {
-                request.Finish(WebRequestResult.DataProcessingError, TooLarge(), statusCode, ReadOnlyMemory<byte>.Empty);
-                return;
-            }
-
-            request.Finish(WebRequestResult.Success, string.Empty, statusCode, body);
         }
         catch (Exception) when (shuttingDown.IsCancellationRequested)
         {
@@ -136,13 +175,49 @@ public sealed class HttpWebClient : IWebClient, IFrameUpdatable, IDisposable
         }
         catch (Exception exception) when (exception is HttpRequestException or IOException)
         {
-            request.Finish(WebRequestResult.ConnectionError, $"cannot connect to {address.Authority}: {exception.Message}", statusCode, ReadOnlyMemory<byte>.Empty);
+            request.Finish(WebRequestResult.ConnectionError, $"cannot connect to {current.Authority}: {exception.Message}", statusCode, ReadOnlyMemory<byte>.Empty);
         }
         catch (InvalidDataException exception)
         {
             // A compressed body that does not decompress.
             request.Finish(WebRequestResult.DataProcessingError, $"cannot decode the response: {exception.Message}", statusCode, ReadOnlyMemory<byte>.Empty);
         }
+    }
+
+    private static bool IsRedirect(int statusCode) => statusCode is 301 or 302 or 303 or 307 or 308;
+
+    private bool TryFollow(Uri from, Uri? location, int redirectsSoFar, out Uri next, out string refusal)
+    {
+        next = from;
+        if (redirectsSoFar >= settings.MaxRedirects)
+        {
+            refusal = string.Create(CultureInfo.InvariantCulture, $"more than {settings.MaxRedirects} redirects");
+            return false;
+        }
+
+        if (location is null)
+        {
+            refusal = "no Location given";
+            return false;
+        }
+
+        if (!Uri.TryCreate(from, location, out var target) || !target.IsAbsoluteUri
+            || (target.Scheme != Uri.UriSchemeHttp && target.Scheme != Uri.UriSchemeHttps))
+        {
+            refusal = $"'{location.OriginalString}' is not an http or https address";
+            return false;
+        }
+
+        if (!string.Equals(target.IdnHost, from.IdnHost, StringComparison.OrdinalIgnoreCase)
+            && !settings.AllowedRedirectHosts.Contains(target.IdnHost, StringComparer.OrdinalIgnoreCase))
+        {
+            refusal = $"'{target.IdnHost}' is another host, and it is not one allowed";
+            return false;
+        }
+
+        next = target;
+        refusal = string.Empty;
+        return true;
     }
 
     /// <summary>Reads the body in chunks, reporting progress; null when it passes the size cap.</summary>

@@ -12,34 +12,65 @@ namespace Orvandel.Automation;
 /// </summary>
 internal static class ScriptParser
 {
-    public static IReadOnlyList<ScriptCommand> ParseFile(string path)
+    /// <summary>The largest script read: far beyond any hand-written or generated play session.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
+    /// <summary>The longest line read; a longer one is refused, not parsed.</summary>
+    public const int MaxLineLength = 1000;
+
+    // A bad line is quoted only this far, so the error stays one readable line.
+    private const int quotedLength = 80;
+
+    /// <param name="path">The script file; only a regular file of at most <see cref="MaxFileBytes"/> is read.</param>
+    /// <param name="headless">The run has no window: commands that need one are refused here, before anything plays.</param>
+    public static IReadOnlyList<ScriptCommand> ParseFile(string path, bool headless = false)
     {
         string text;
         try
         {
-            text = File.ReadAllText(path);
+            text = ScriptFile.Read(path, MaxFileBytes);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             throw new ScriptException($"The script {path} cannot be read: {exception.Message}", exception);
         }
 
-        return Parse(text, path);
+        return Parse(text, path, headless);
     }
 
-    public static IReadOnlyList<ScriptCommand> Parse(string text, string sourceName)
+    public static IReadOnlyList<ScriptCommand> Parse(string text, string sourceName, bool headless = false)
     {
+        ArgumentNullException.ThrowIfNull(text);
         var commands = new List<ScriptCommand>();
-        var lines = text.Split('\n');
-        for (var index = 0; index < lines.Length; index++)
+        var number = 0;
+        for (var start = 0; start <= text.Length; number++)
         {
-            var line = lines[index].Trim();
+            var end = text.IndexOf('\n', start);
+            if (end < 0)
+            {
+                end = text.Length;
+            }
+
+            var raw = text.AsSpan(start, end - start);
+            start = end + 1;
+            if (raw.Length > MaxLineLength)
+            {
+                throw new ScriptException($"{sourceName} line {number + 1}: the line is {raw.Length} characters long, more than {MaxLineLength}, in \"{Quote(raw.Trim())}\"");
+            }
+
+            var line = raw.Trim().ToString();
             if (line.Length == 0 || line.StartsWith('#'))
             {
                 continue;
             }
 
-            commands.Add(ParseLine(line, index + 1, sourceName) with { Line = line });
+            var command = ParseLine(line, number + 1, sourceName) with { Line = line };
+            if (headless && command.Kind == ScriptCommandKind.Screenshot)
+            {
+                throw new ScriptException($"{sourceName} line {number + 1}: 'screenshot' needs a window, and a headless run draws no pixels, in \"{Quote(line)}\"");
+            }
+
+            commands.Add(command);
         }
 
         return commands;
@@ -91,11 +122,14 @@ internal static class ScriptParser
         return new ScriptCommand(ScriptCommandKind.TapText, number) { Text = text, Occurrence = occurrence };
     }
 
+    private static string Quote(ReadOnlySpan<char> line) =>
+        line.Length <= quotedLength ? line.ToString() : string.Concat(line[..quotedLength], "…");
+
     private static ScriptCommand ParseLine(string line, int number, string sourceName)
     {
         var words = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         var name = words[0];
-        ScriptException Error(string problem) => new($"{sourceName} line {number}: {problem} in \"{line}\"");
+        ScriptException Error(string problem) => new($"{sourceName} line {number}: {problem} in \"{Quote(line)}\"");
 
         void Expect(int arguments, string usage)
         {

@@ -225,10 +225,20 @@ internal sealed class ScriptRunner : IFrameUpdatable
             throw new ScriptException($"{sourceName} line {command.LineNumber}: suspend needs Linux or macOS");
         }
 
+        // A phone's system pauses an app before it freezes it, and the game writes what is pending
+        // on that pause; a freeze without it would lose the play of the last seconds to a kill.
+        foreach (var frame in SetInBackground(true))
+        {
+            yield return frame;
+        }
+
         Log.Info(FormattableString.Invariant($"Script: process {Environment.ProcessId} suspends itself; SIGCONT lets it go on"));
         ProcessSuspension.SuspendThisProcess();
         Log.Info("Script: the process goes on");
-        yield return true;
+        foreach (var frame in SetInBackground(false))
+        {
+            yield return frame;
+        }
     }
 
     private IEnumerable<bool> Quit()

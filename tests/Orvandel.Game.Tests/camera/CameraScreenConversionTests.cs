@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvandel.Game.Camera;
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Tests.Scenario;
 using Orvandel.Game.Views.Ground;
@@ -19,6 +20,21 @@ public class CameraScreenConversionTests
         { 25, 12, 1f },
         { 21, 24, 0.5f },
     };
+
+    [Theory]
+    [InlineData(1f, 150f, true)]
+    [InlineData(6f, 60f, true)]
+    [InlineData(6f, 150f, false)]
+    public void The_culling_matrix_scales_camera_space_so_the_culled_far_plane_is_the_far_clip_over_the_view_scale(float viewScale, float ahead, bool kept)
+    {
+        using var rig = new CameraRig(start, new CameraMoverSettings { ViewScale = viewScale });
+        rig.Frames(2);
+        var camera = rig.Controller.Camera;
+        var point = camera.Transform.Position + (camera.Transform.Forward * ahead);
+
+        Assert.Equal(camera.ViewMatrix * Matrix4x4.CreateScale(viewScale) * camera.ProjectionMatrix, camera.CullingMatrix);
+        Assert.Equal(kept, camera.MayBeVisible(new Bounds(point - new Vector3(0.5f), point + new Vector3(0.5f))));
+    }
 
     [Theory]
     [MemberData(nameof(TilesAndTilts))]

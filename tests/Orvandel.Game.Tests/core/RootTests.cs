@@ -121,6 +121,24 @@ public sealed class RootTests
     }
 
     [Fact]
+    public void A_step_that_fails_stops_the_start_up_with_one_logged_error_and_a_quit()
+    {
+        modules.LoadGame = () => throw new InvalidOperationException("the store cannot be written");
+        var root = new Root(modules.CreateFactory(), loop.Clock, lifetime);
+        loop.Add(root.Startup);
+        using var logs = Orvandel.Platform.Logging.Log.Capture();
+
+        RunFrames(30);
+
+        Assert.Equal(1, modules.Events.Count(e => e.StartsWith("LoadGame@", StringComparison.Ordinal)));
+        Assert.Equal("The game cannot start: the store cannot be written", Assert.Single(logs.Errors));
+        Assert.Equal("the store cannot be written", root.Startup.Failure?.Message);
+        Assert.Equal(StartupStep.LoadGame, root.Startup.Step);
+        Assert.Equal(1, lifetime.QuitCalls);
+        Assert.DoesNotContain(modules.Events, e => e.StartsWith("ShowHud", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_failure_while_the_application_shuts_down_shows_no_popup()
     {
         modules.LoadConfigs = () => Deferred.Rejected(new InvalidOperationException("no connection"));

@@ -20,6 +20,8 @@ using Orvandel.Game.Persistence.Options;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Player;
 using Orvandel.Game.Profile;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 using Orvandel.Game.Scenario;
 using Orvandel.Game.Store;
 using Orvandel.Game.Tutorials;
@@ -47,6 +49,8 @@ internal sealed partial class StandInModules
     public Func<IPromise> LoadConfigs { get; set; } = () => Deferred.Resolved();
 
     public Func<IPromise> ShowConnectionLost { get; set; } = () => Deferred.Resolved();
+
+    public Action LoadGame { get; set; } = () => { };
 
     public int FrameIndex { get; set; }
 
@@ -137,6 +141,8 @@ internal sealed partial class StandInModules
         public void Init() => Initialised();
 
         public ICacheStorage<T>? GetCacheStorage<T>(bool rememberBetweenSessions) => null;
+
+        public void WritePendingTogether() => throw new NotSupportedException("The stand-in cache writes nothing.");
 
         public void AddRecords(System.Text.Json.Serialization.JsonSerializerContext context)
         {
@@ -322,6 +328,10 @@ internal sealed partial class StandInModules
 
         public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => profile.Shop;
 
+        public IProfileManagerQuests Quests => profile.Quests;
+
+        public IProfileManagerISawThisListener ISawThisListener => profile.ISawThisListener;
+
         public IStatefulEvent<long> Time => profile.Time;
 
         public void Init(ICacheManager cacheManager, IConfigManager configManager, IMobileNotifications mobileNotifications, INotificationBus notificationBus) => Initialised();
@@ -345,7 +355,11 @@ internal sealed partial class StandInModules
             Initialised();
         }
 
-        public void LoadGame() => Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+        public void LoadGame()
+        {
+            Owner.Events.Add($"LoadGame@{Owner.FrameIndex}");
+            Owner.LoadGame();
+        }
 
         public void CreateNewGame() => OnPlayerStateApplied();
 
@@ -359,6 +373,10 @@ internal sealed partial class StandInModules
         public IStatefulEvent<OperationTarget> CurrentOperationTarget { get; } = StatefulEventInt.CreateGenericStruct(default(OperationTarget));
 
         public void StartOperation() => throw new NotSupportedException("the start-up tests never start operations");
+
+        public void CompleteQuest(string questId) => throw new NotSupportedException("the start-up tests never claim quests");
+
+        public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
 

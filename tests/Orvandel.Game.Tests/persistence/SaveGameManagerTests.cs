@@ -168,12 +168,17 @@ public sealed class SaveGameManagerTests
     [InlineData("Orvandel save, version 1")]
     [InlineData("""{"player":{"timeOffset":"soon"}}""")]
     [InlineData("""{"view":{"playerViewPosition":{"x":1.5,"y":0}}}""")]
+    [InlineData("""{"world":{"linkToMap":"\ud800"}}""")]
+    [InlineData("""{"player":{"inventories":[{"inventoryType":1,"items_build_23":[{"slotIndex":0,"itemState":{"linkToItem":"wood\udc00"}}]}]}}""")]
     public void An_unreadable_stored_state_is_backed_up_and_a_new_game_starts(string stored)
     {
         using var logs = Log.Capture();
         var rig = new SaveRig(new Dictionary<string, string> { [key] = stored });
+        var told = 0;
+        rig.Manager.OnUnreadableSaveReplaced += () => told++;
 
         rig.Manager.LoadGame();
+        Assert.Equal(1, told);
         rig.Cache.Application.NotifyQuitting();
 
         Assert.Equal(stored, rig.Store.Values[key + ".unreadable-20240517T093005Z"]);
@@ -183,6 +188,24 @@ public sealed class SaveGameManagerTests
         var error = Assert.Single(logs.Errors);
         Assert.Contains("could not read its stored text", error, StringComparison.Ordinal);
         Assert.NotEqual(stored, rig.StoredText);
+    }
+
+    [Fact]
+    public void A_stored_player_without_inventories_is_applied_with_a_warning_and_a_copy_kept()
+    {
+        var stored = PersistenceJson.Records.Serialize(new GameState { player = new GameStatePlayer { inventories = [] } });
+        using var logs = Log.Capture();
+        var rig = new SaveRig(new Dictionary<string, string> { [key] = stored });
+        var told = 0;
+        rig.Manager.OnUnreadableSaveReplaced += () => told++;
+
+        rig.Manager.LoadGame();
+        rig.Cache.Application.NotifyQuitting();
+
+        Assert.Empty(Assert.Single(rig.Profile.Applied).inventories!);
+        Assert.Equal(stored, rig.Store.Values[key + ".unreadable-20240517T093005Z"]);
+        Assert.Contains("the stored player has no inventories at all", Assert.Single(logs.Warnings), StringComparison.Ordinal);
+        Assert.Equal(0, told);
     }
 
     /// <summary>Builds a rig whose manager has loaded <paramref name="stored"/> and written its first save.</summary>

@@ -27,12 +27,13 @@ internal static class ProfileFixture
         Container(InventoryType.Score, 1, [ItemType.Score]),
     ];
 
-    public static TestCatalogue Config(GameSettings.Items.Inventory[]? inventories = null, GameSettings.Player player = default) =>
+    public static TestCatalogue Config(GameSettings.Items.Inventory[]? inventories = null, GameSettings.Player player = default, GameSettings.Quests quests = default) =>
         new TestCatalogue
         {
             GameSettings = new GameSettings.Data
             {
                 player = player,
+                quests = quests,
                 items = new GameSettings.Items
                 {
                     inventories = inventories ?? Inventories(),

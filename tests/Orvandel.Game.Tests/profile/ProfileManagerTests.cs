@@ -1,3 +1,4 @@
+using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Config;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
@@ -10,6 +11,7 @@ using Orvandel.Platform.Device;
 using Xunit;
 using static Orvandel.Game.Tests.Profile.Catalogue;
 using static Orvandel.Game.Tests.Profile.ProfileFixture;
+using QuestTask = Orvandel.Game.Data.State.Task;
 
 namespace Orvandel.Game.Tests.Profile;
 
@@ -134,6 +136,24 @@ public sealed class ProfileManagerTests
     }
 
     [Fact]
+    public void A_stored_inventory_the_configuration_has_no_type_for_is_not_played_with_but_written_back_unchanged()
+    {
+        var withoutChest = ProfileFixture.Inventories().Where(inventory => inventory.inventoryType != InventoryType.Chest).ToArray();
+        var profile = ProfileFixture.Profile(Config(withoutChest), new ManualDeviceClock(NewYear2024));
+        var stored = FullState();
+        using var logs = Orvandel.Platform.Logging.Log.Capture();
+
+        profile.ApplyGameState(stored);
+        var saved = profile.GetGameState();
+
+        Assert.Contains("inventory of type Chest couldn't be loaded", logs.Errors);
+        Assert.Equal(0, profile.Items.GetCountByItem(new LinkToItem("stone")));
+        var chest = Assert.Single(saved.inventories!, inventory => inventory.inventoryType == InventoryType.Chest);
+        Assert.Equal(ConfigJson.Records.Serialize(stored.inventories![0]), ConfigJson.Records.Serialize(chest));
+        Assert.Equal(stored.inventories.Length, saved.inventories!.Length);
+    }
+
+    [Fact]
     public void Each_snapshot_has_arrays_of_its_own()
     {
         var profile = Make(new ManualDeviceClock(NewYear2024));
@@ -149,8 +169,19 @@ public sealed class ProfileManagerTests
         Assert.NotSame(first.questGeneration.questGenerators, second.questGeneration.questGenerators);
     }
 
-    private static ProfileManager Make(ManualDeviceClock clock) =>
-        ProfileFixture.Profile(Config(player: new GameSettings.Player { skills = new GameSettings.Player.Skills { experiencePerOperation = 1, maxExperience = 10 } }), clock);
+    private static ProfileManager Make(ManualDeviceClock clock)
+    {
+        var quests = new GameSettings.Quests
+        {
+            generalQuests = [new LinkToQuestStatic("first")],
+            questGeneration = new GameSettings.Quests.QuestGeneration { questGenerators = [new LinkToQuestGenerator("daily"), new LinkToQuestGenerator("dealer")] },
+        };
+        var config = Config(player: new GameSettings.Player { skills = new GameSettings.Player.Skills { experiencePerOperation = 1, maxExperience = 10 } }, quests: quests)
+            .WithQuest("first", new QuestStatic.Data { task = new QuestTask { type = QuestTask.Type.PickUp, pickUp = new() { targetItem = Link("wood"), count = 5 } } })
+            .WithGenerator("daily", new QuestGenerator.Data { questType = Quest.QuestType.Daily, generateCount = 1 })
+            .WithGenerator("dealer", new QuestGenerator.Data { questType = Quest.QuestType.Exchange, generateCount = 1 });
+        return ProfileFixture.Profile(config, clock);
+    }
 
     private static GameStatePlayer FullState() => new()
     {
@@ -177,7 +208,7 @@ public sealed class ProfileManagerTests
             new()
             {
                 questType = Quest.QuestType.General,
-                quests = [new QuestState { started = true, progress = 2, quest = new Quest { questId = "5b1f0c3e-8d2a-4a8e-9b7c-0e6f1a2b3c4d", questType = Quest.QuestType.General, reward = Cost.FromItem(Link("coin"), 5) } }],
+                quests = [new QuestState { started = true, progress = 2, quest = new Quest { linkToQuestStatic = new LinkToQuestStatic("first"), questId = "5b1f0c3e-8d2a-4a8e-9b7c-0e6f1a2b3c4d", questType = Quest.QuestType.General, reward = Cost.FromItem(Link("coin"), 5) } }],
             },
         ],
         dynamicQuestGroups = [new() { linkToQuestGenerator = new LinkToQuestGenerator("dealer"), quests = [] }],
@@ -185,7 +216,8 @@ public sealed class ProfileManagerTests
         {
             questGenerators =
             [
-                new() { linkToQuestGenerator = new LinkToQuestGenerator("daily"), generationEnabled = true, nextGenerationTime = 1704153600, firstGeneratedQuestsNextIndex = 3 },
+                new() { linkToQuestGenerator = new LinkToQuestGenerator("daily"), generationEnabled = true, questsCompleteTimeExceeded = true, nextGenerationTime = 1704153600, firstGeneratedQuestsNextIndex = 3 },
+                new() { linkToQuestGenerator = new LinkToQuestGenerator("dealer"), nextGenerationTime = 1704067203 },
             ],
         },
         shopLotsUnlockTime = [new() { linkToShopLot = new LinkToShopLot("kit"), timeUnlock = 1704080000 }],

@@ -122,9 +122,38 @@ public class ScenarioCraftQueueTests
     }
 
     /// <summary>A built sawmill with the avatar at it, its window open, and planks queued from now.</summary>
-    private static ShippedIsland AtTheSawmill(int queued)
+    [Fact]
+    public void Only_collecting_a_finished_entry_counts_for_a_craft_quest()
     {
-        var island = NewGame(player => player.With(InventoryType.Backpack, ("wood", 10, 0)));
+        var island = AtTheSawmill(queued: 1, craftQuest: true);
+
+        island.Scenario.HandleCraftCollectAction(0);
+        Assert.Equal(0, CraftQuest(island).progress);
+
+        island.Tick(60);
+        island.Scenario.HandleCraftCollectAction(0);
+        Assert.Equal(1, CraftQuest(island).progress);
+    }
+
+    private static Orvandel.Game.Data.State.QuestState CraftQuest(ShippedIsland island) =>
+        Assert.Single(island.Profile.Quests.GetStaticQuests(Orvandel.Game.Data.State.Quest.QuestType.General), q => q.quest.linkToQuestStatic == new Orvandel.Game.Data.Links.LinkToQuestStatic("q06_craft_planks"));
+
+    private static ShippedIsland AtTheSawmill(int queued, bool craftQuest = false)
+    {
+        var island = NewGame(player =>
+        {
+            player = player.With(InventoryType.Backpack, ("wood", 10, 0));
+            if (craftQuest)
+            {
+                var task = new Orvandel.Game.Data.State.Task { type = Orvandel.Game.Data.State.Task.Type.Craft, craft = new() { targetItemRecipe = planks, count = 3 } };
+                player.questGroups =
+                [
+                    new() { questType = Orvandel.Game.Data.State.Quest.QuestType.General, quests = [new Orvandel.Game.Data.State.QuestState { started = true, quest = new Orvandel.Game.Data.State.Quest { linkToQuestStatic = new("q06_craft_planks"), questId = "6a0e9b1c-2d3f-4a5b-8c7d-1e2f3a4b5c6d", task = task } }] },
+                ];
+            }
+
+            return player;
+        });
         island.World.HandleOperation(sawmill, atSawmill, OperationType.Building);
         island.World.HandleOperation(sawmill, atSawmill, OperationType.Building);
         island.Scenario.StartOperation(island.World.GetOperationTarget(sawmill));

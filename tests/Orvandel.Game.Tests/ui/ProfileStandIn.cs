@@ -7,6 +7,8 @@ using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 
 namespace Orvandel.Game.Tests.UI;
 
@@ -50,6 +52,10 @@ internal sealed class ProfileStandIn : IProfileManager, IProfileManagerExperienc
     public IProfileManagerItems Items => this;
 
     public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => throw Unused();
+
+    public IProfileManagerQuests Quests => throw Unused();
+
+    public IProfileManagerISawThisListener ISawThisListener => throw Unused();
 
     public IStatefulEvent<long> Time => Clock;
 

@@ -65,13 +65,15 @@ public sealed class CurvedWorldCameraTests
         Assert.Equal(flat, picked);
     }
 
-    [Fact]
-    public void The_renderer_culls_where_things_are_drawn_so_a_box_bent_into_view_is_drawn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_renderer_culls_where_things_are_drawn_so_a_box_bent_into_view_is_drawn(bool isStatic)
     {
         // Above the top edge of the flat view: once the far world sinks it comes into sight.
         var box = scene.CreateObject("box");
         box.Transform.LocalPosition = new Vector3(20f, 4.3f, 45f);
-        MeshRenderer.Attach(box, MeshFactory.Cube(), new Material("box", new ColorRgba(200, 0, 0)));
+        MeshRenderer.Attach(box, MeshFactory.Cube(), new Material("box", new ColorRgba(200, 0, 0)), isStatic);
         var renderer = new SceneRenderer();
         Assert.True(camera.WorldToScreenPoint(box.Transform.Position).Y > screen.Height, "flat, the box is off the top of the screen");
 

@@ -28,8 +28,9 @@ public sealed class SceneRendererTests
         var material = new Material("stone", new ColorRgba(128, 128, 128));
         for (var i = 0; i < 3000; i++)
         {
+            // All in one square of ground, so one batch cannot hold them.
             var item = scene.CreateObject($"cube {i}");
-            item.Transform.LocalPosition = new Vector3((i % 60) - 30, 0f, i / 60);
+            item.Transform.LocalPosition = new Vector3((i % 60) * 0.5f, 0f, (i / 60) * 0.5f);
             MeshRenderer.Attach(item, cube, material, isStatic: true);
         }
 
@@ -57,6 +58,104 @@ public sealed class SceneRendererTests
 
         Assert.Same(batch, again);
         Assert.NotEqual(version, again.Version);
+    }
+
+    [Fact]
+    public void A_square_of_static_objects_out_of_view_is_left_out_whole_and_a_change_refills_only_its_own_square()
+    {
+        var material = new Material("stone", new ColorRgba(128, 128, 128));
+        var near = Enumerable.Range(0, 10).Select(i => AddRenderer($"near {i}", new Vector3(i, 0f, 0f), material, isStatic: true)).ToList();
+        Enumerable.Range(0, 10).Select(i => AddRenderer($"right {i}", new Vector3(40f + i, 0f, 0f), material, isStatic: true)).ToList();
+        Enumerable.Range(0, 10).Select(i => AddRenderer($"behind {i}", new Vector3(i, 0f, -200f), material, isStatic: true)).ToList();
+
+        var queue = renderer.Build(scene, null, screen);
+
+        Assert.Equal((20, 10), (queue.DrawnObjects, queue.CulledObjects));
+        Assert.Equal(2, queue.Opaque.Count);
+        var nearBatch = queue.Opaque.Single(b => b.Bounds.Min.X < 20f);
+        var rightBatch = queue.Opaque.Single(b => b.Bounds.Min.X > 20f);
+        var (nearVersion, rightVersion) = (nearBatch.Version, rightBatch.Version);
+
+        near[3].Transform.LocalPosition = new Vector3(3f, 2f, 0f);
+        renderer.Build(scene, null, screen);
+
+        Assert.NotEqual(nearVersion, nearBatch.Version);
+        Assert.Equal(rightVersion, rightBatch.Version);
+    }
+
+    [Theory]
+    [InlineData("deactivated")]
+    [InlineData("disabled")]
+    [InlineData("destroyed")]
+    [InlineData("made moving")]
+    public void A_static_object_that_leaves_is_taken_out_of_its_batch(string how)
+    {
+        var material = new Material("stone", new ColorRgba(128, 128, 128));
+        var stays = AddRenderer("stays", Vector3.Zero, material, isStatic: true);
+        var leaves = AddRenderer("leaves", new Vector3(2f, 0f, 0f), material, isStatic: true);
+        Assert.Equal(2 * stays.Mesh!.VertexCount, renderer.Build(scene, null, screen).Opaque.Sum(b => b.VertexCount));
+
+        switch (how)
+        {
+            case "deactivated":
+                leaves.SceneObject.SetActive(false);
+                break;
+            case "disabled":
+                leaves.Enabled = false;
+                break;
+            case "destroyed":
+                leaves.SceneObject.Destroy();
+                scene.Loop.Step(1 / 60.0);
+                break;
+            default:
+                leaves.IsStatic = false;
+                break;
+        }
+
+        var queue = renderer.Build(scene, null, screen);
+
+        var statics = queue.Opaque.Where(b => b.IsStatic).ToList();
+        Assert.Equal(stays.Mesh.VertexCount, statics.Sum(b => b.VertexCount));
+        Assert.Equal(how == "made moving" ? 2 : 1, queue.DrawnObjects);
+    }
+
+    [Fact]
+    public void A_scene_is_placed_anew_for_each_renderer_that_takes_it_and_one_never_drawn_queues_nothing()
+    {
+        var material = new Material("stone", new ColorRgba(128, 128, 128));
+        var rock = AddRenderer("rock", Vector3.Zero, material, isStatic: true);
+        AddRenderer("rock 2", new Vector3(2f, 0f, 0f), material, isStatic: true);
+        Assert.Empty(scene.Renderers.PendingPlacements);
+        var both = 2 * rock.Mesh!.VertexCount;
+
+        Assert.Equal(both, renderer.Build(scene, null, screen).Opaque.Sum(b => b.VertexCount));
+        Assert.Equal(both, new SceneRenderer().Build(scene, null, screen).Opaque.Sum(b => b.VertexCount));
+        Assert.Equal(both, renderer.Build(scene, null, screen).Opaque.Sum(b => b.VertexCount));
+    }
+
+    [Fact]
+    public void A_swaying_object_stays_in_its_static_batch_and_carries_its_lean_per_vertex_for_the_gpu()
+    {
+        var material = new Material("leaves", new ColorRgba(40, 160, 40));
+        AddRenderer("trunk", Vector3.Zero, material, isStatic: true);
+        var crown = AddRenderer("crown", new Vector3(0f, 2f, 0f), material, isStatic: true);
+        crown.Sway = new SwayMotion(AmplitudeDegrees: 3f, Phase: 1.5f);
+
+        var batch = renderer.Build(scene, null, screen).Opaque.Single();
+        var version = batch.Version;
+        scene.Loop.Step(0.5);
+        renderer.Build(scene, null, screen);
+
+        Assert.Equal(version, batch.Version);
+        var sway = batch.Sway!;
+        var trunkVertices = crown.Mesh!.VertexCount;
+        Assert.All(Enumerable.Range(0, trunkVertices), i => Assert.Equal((0f, 0f), (sway[2 * i], sway[(2 * i) + 1])));
+        for (var i = trunkVertices; i < batch.VertexCount; i++)
+        {
+            var height = batch.Positions[(3 * i) + 1] - 2f;
+            Assert.Equal(height * 3f * MathF.PI / 180f, sway[2 * i], 5);
+            Assert.Equal(1.5f, sway[(2 * i) + 1]);
+        }
     }
 
     [Fact]

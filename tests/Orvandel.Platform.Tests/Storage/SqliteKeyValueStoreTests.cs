@@ -225,10 +225,115 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         return types;
     }
 
-    public static TheoryData<string> Damages() => new() { "not-a-database", "scrambled-pages" };
+    public static TheoryData<string> Damages() => new() { "not-a-database", "scrambled-pages", "empty", "one-byte" };
+
+    [Fact]
+    public void A_store_another_program_holds_is_refused_after_a_wait_and_left_as_it_was()
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        using (var store = SqliteKeyValueStore.Open(folder.Path))
+        {
+            store.Set("save", "the player's island");
+        }
+
+        var before = File.ReadAllBytes(path);
+        using (var other = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            other.Open();
+            using (var exclusive = other.CreateCommand())
+            {
+                exclusive.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE; INSERT INTO entries VALUES ('other', 'program');";
+                exclusive.ExecuteNonQuery();
+            }
+
+            using var logs = Log.Capture();
+            using var folderLock = DataFolderLock.Acquire(folder.Path);
+            var refused = Assert.Throws<StoreUnavailableException>(() => SqliteKeyValueStore.Open(folderLock, lockWait: TimeSpan.FromSeconds(1)));
+
+            Assert.True(refused.IsLocked);
+            Assert.Equal("Another program is using your saved game (store.db). Close it and start again.", refused.Message);
+            Assert.Empty(logs.Errors);
+            Assert.Empty(Directory.GetFiles(folder.Path, "*.damaged-*"));
+            using var rollback = other.CreateCommand();
+            rollback.CommandText = "ROLLBACK";
+            rollback.ExecuteNonQuery();
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(path));
+        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        Assert.Equal("the player's island", reopened.Get("save"));
+    }
+
+    [Fact]
+    public void A_value_another_program_stored_as_binary_is_reported_unreadable_with_its_bytes()
+    {
+        var path = folder.File(SqliteKeyValueStore.FileName);
+        using (var store = SqliteKeyValueStore.Open(folder.Path))
+        {
+            store.Set("save", "text");
+        }
+
+        using (var other = new SqliteConnection($"Data Source={path};Pooling=False"))
+        {
+            other.Open();
+            using var blob = other.CreateCommand();
+            blob.CommandText = "UPDATE entries SET value = X'7B2270223A317D' WHERE key = 'save'";
+            blob.ExecuteNonQuery();
+        }
+
+        using var reopened = SqliteKeyValueStore.Open(folder.Path);
+        Assert.True(reopened.HasKey("save"));
+        var unreadable = Assert.Throws<UnreadableValueException>(() => reopened.Get("save"));
+        Assert.Equal("{\"p\":1}"u8.ToArray(), unreadable.Bytes);
+    }
+
+    [Fact]
+    public void The_log_is_folded_into_the_main_file_at_least_once_a_minute_of_writing()
+    {
+        var clock = TimeSpan.Zero;
+        var mainOnly = folder.File("main-only");
+        Directory.CreateDirectory(mainOnly);
+        using (var folderLock = DataFolderLock.Acquire(folder.Path))
+        using (var store = SqliteKeyValueStore.Open(folderLock, () => clock))
+        {
+            store.Set("first", "chop");
+            clock = TimeSpan.FromSeconds(59);
+            store.Set("second", "build");
+            clock = TimeSpan.FromSeconds(61);
+            store.Set("third", "craft");
+            store.Set("fourth", "after the checkpoint");
+
+            // The main file alone, as a kill that lost the log would leave it.
+            File.Copy(store.DatabasePath, Path.Combine(mainOnly, SqliteKeyValueStore.FileName));
+            Assert.Equal("first,second,third", KeysIn(Path.Combine(mainOnly, SqliteKeyValueStore.FileName)));
+
+            // Writes that stop are folded in by the upkeep a minute later, without a write of their own.
+            store.Maintain();
+            clock = TimeSpan.FromSeconds(122);
+            store.Maintain();
+            File.Copy(store.DatabasePath, Path.Combine(mainOnly, "later.db"));
+        }
+
+        Assert.Equal("first,fourth,second,third", KeysIn(Path.Combine(mainOnly, "later.db")));
+    }
+
+    private static string? KeysIn(string databasePath)
+    {
+        using var connection = new SqliteConnection($"Data Source={databasePath};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var read = connection.CreateCommand();
+        read.CommandText = "SELECT group_concat(key, ',') FROM (SELECT key FROM entries ORDER BY key)";
+        return read.ExecuteScalar() as string;
+    }
 
     private static void Damage(string path, string damage)
     {
+        if (damage is "empty" or "one-byte")
+        {
+            File.WriteAllBytes(path, damage == "empty" ? [] : [0x53]);
+            return;
+        }
+
         if (damage == "not-a-database")
         {
             File.WriteAllText(path, "this is a save from something else entirely, not SQLite at all......");

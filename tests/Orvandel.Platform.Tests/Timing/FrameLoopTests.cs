@@ -51,6 +51,25 @@ public sealed class FrameLoopTests
         Assert.Equal(1, loop.Clock.FrameCount);
     }
 
+    [Fact]
+    public void An_error_of_every_frame_logs_its_trace_once_and_then_only_a_count_now_and_then()
+    {
+        using var logs = Log.Capture();
+        loop.Add(new Recorder("broken", trace, onUpdate: () => throw new InvalidOperationException("boom")));
+
+        for (var frame = 0; frame < 600; frame++)
+        {
+            loop.Step(0.016);
+        }
+
+        var errors = logs.Entries.Where(e => e.Level == LogLevel.Error).ToList();
+        Assert.NotNull(errors[0].Exception);
+        Assert.All(errors.Skip(1), e => Assert.Null(e.Exception));
+        Assert.Equal(
+            ["again, 64 times so far: boom", "again, 128 times so far: boom", "again, 256 times so far: boom", "again, 512 times so far: boom"],
+            errors.Skip(1).Select(e => e.Message[(e.Message.IndexOf("again", StringComparison.Ordinal))..]));
+    }
+
     [Theory]
     [InlineData(1f, 0.2, 0.2f, 0.2f)]
     [InlineData(0f, 0.2, 0f, 0.2f)]

@@ -103,6 +103,58 @@ public sealed class HttpWebClientTests
         Assert.Equal(0, request.ResponseCode);
     }
 
+    [Theory]
+    [InlineData("/again", 1, "", WebRequestResult.Success, "")]
+    [InlineData("/again", 99, "", WebRequestResult.ProtocolError, "more than 5 redirects")]
+    [InlineData("file:///etc/passwd", 1, "", WebRequestResult.ProtocolError, "'file:///etc/passwd' is not an http or https address")]
+    [InlineData("ftp://127.0.0.1/config", 1, "", WebRequestResult.ProtocolError, "is not an http or https address")]
+    [InlineData("http://localhost:{port}/moved", 1, "", WebRequestResult.ProtocolError, "'localhost' is another host, and it is not one allowed")]
+    [InlineData("http://localhost:{port}/moved", 1, "localhost", WebRequestResult.Success, "")]
+    public void A_redirect_is_followed_a_few_times_over_http_to_the_same_or_an_allowed_host(string location, int redirects, string allowedHost, WebRequestResult expected, string errorText)
+    {
+        var answered = 0;
+        var port = 0;
+        using var server = new LocalHttpServer(async stream =>
+        {
+            if (Interlocked.Increment(ref answered) <= redirects)
+            {
+                var head = $"HTTP/1.1 302 Found\r\nLocation: {location.Replace("{port}", port.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal)}\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+                await stream.WriteAsync(Encoding.ASCII.GetBytes(head));
+                return;
+            }
+
+            await stream.WriteAsync(LocalHttpServer.Head(200, "OK", 2).Concat("{}"u8.ToArray()).ToArray());
+        });
+        port = new Uri(server.Url).Port;
+        using var client = new HttpWebClient(new WebClientSettings { Timeout = TimeSpan.FromSeconds(10), AllowedRedirectHosts = allowedHost.Length > 0 ? [allowedHost] : [] });
+
+        var request = client.Get(server.Url);
+        Pump(client, request);
+
+        Assert.Equal(expected, request.Result);
+        Assert.Contains(errorText, request.Error, StringComparison.Ordinal);
+        Assert.Equal(expected == WebRequestResult.Success ? "{}" : string.Empty, request.Text);
+        Assert.InRange(answered, 1, 6);
+    }
+
+    [Fact]
+    public void The_time_out_covers_the_redirects_and_the_answer_together()
+    {
+        // Each answer comes in 0.4 s, well inside a 1 s time-out, but four of them do not.
+        using var server = new LocalHttpServer(async stream =>
+        {
+            await Task.Delay(400);
+            await stream.WriteAsync("HTTP/1.1 302 Found\r\nLocation: /again\r\nContent-Length: 0\r\nConnection: close\r\n\r\n"u8.ToArray());
+        });
+        using var client = new HttpWebClient(new WebClientSettings { Timeout = TimeSpan.FromSeconds(1) });
+
+        var request = client.Get(server.Url);
+        Pump(client, request);
+
+        Assert.Equal(WebRequestResult.ConnectionError, request.Result);
+        Assert.Contains("timed out after 1 s", request.Error, StringComparison.Ordinal);
+    }
+
     private static Func<Stream, Task> Respond(string server) => server switch
     {
         "not found" => stream => stream.WriteAsync(LocalHttpServer.Head(404, "Not Found", 9).Concat("not found"u8.ToArray()).ToArray()).AsTask(),

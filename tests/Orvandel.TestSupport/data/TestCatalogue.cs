@@ -25,6 +25,10 @@ internal sealed class TestCatalogue : IConfigManager
 
     public Dictionary<string, WorldObject> WorldObjects { get; } = [];
 
+    public Dictionary<string, QuestStatic> StaticQuests { get; } = [];
+
+    public Dictionary<string, QuestGenerator> QuestGenerators { get; } = [];
+
     public GameSettings.Data GameSettings { get; set; } = new()
     {
         world = new GameSettings.World
@@ -102,6 +106,20 @@ internal sealed class TestCatalogue : IConfigManager
         craftRecipe = new Item.Data.CraftRecipe { duration = duration, input = input, output = output },
     });
 
+    /// <summary>A static quest whose own link is its id.</summary>
+    public TestCatalogue WithQuest(string id, QuestStatic.Data data)
+    {
+        data.linkToQuestStatic = new LinkToQuestStatic(id);
+        StaticQuests[id] = new QuestStatic { data = data };
+        return this;
+    }
+
+    public TestCatalogue WithGenerator(string id, QuestGenerator.Data data)
+    {
+        QuestGenerators[id] = new QuestGenerator { data = data };
+        return this;
+    }
+
     public TestCatalogue WithMap(string id, Map.Data data)
     {
         Maps[id] = new Map { data = data };
@@ -125,9 +143,9 @@ internal sealed class TestCatalogue : IConfigManager
 
     public Map? GetByLink(LinkToMap link) => Maps.GetValueOrDefault(link.LinkedObjectId);
 
-    public QuestGenerator? GetByLink(LinkToQuestGenerator link) => null;
+    public QuestGenerator? GetByLink(LinkToQuestGenerator link) => QuestGenerators.GetValueOrDefault(link.LinkedObjectId);
 
-    public QuestStatic? GetByLink(LinkToQuestStatic link) => null;
+    public QuestStatic? GetByLink(LinkToQuestStatic link) => StaticQuests.GetValueOrDefault(link.LinkedObjectId);
 
     public ShopLot? GetByLink(LinkToShopLot link) => null;
 

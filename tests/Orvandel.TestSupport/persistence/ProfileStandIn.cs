@@ -4,6 +4,8 @@ using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile;
+using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Unseen;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
 
@@ -21,6 +23,10 @@ internal sealed class ProfileStandIn : PartStandIn<GameStatePlayer>, IProfileMan
     public IProfileManagerItems Items => idle.Items;
 
     public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => idle.Shop;
+
+    public IProfileManagerQuests Quests => idle.Quests;
+
+    public IProfileManagerISawThisListener ISawThisListener => idle.ISawThisListener;
 
     public IStatefulEvent<long> Time => idle.Time;
 

@@ -30,6 +30,9 @@ internal partial class WorldStandIn
 
     public bool IsWorldCreated => false;
 
+    /// <summary>Reports a changed object as an operation on it would.</summary>
+    public void RaiseWorldObjectStateUpdated(WorldObjectState state, OperationType operationType) => OnWorldObjectStateUpdated(state, operationType);
+
     public LinkToMap LinkToMap => default;
 
     public INavigator Navigator => throw new NotSupportedException("The stand-in world has no map.");

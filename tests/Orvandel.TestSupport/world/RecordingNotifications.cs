@@ -18,11 +18,11 @@ internal sealed class RecordingNotifications : IMobileNotifications
 
     public void Set(MobileNotificationType type, string title, string text, long unixTime) => Scheduled.Add((type, unixTime));
 
-    public void SnoozeUpcomingNotifications(long upcomingNotificationsCheckInterval, long snoozeDuration)
-    {
-    }
+    /// <summary>"snooze {interval} {duration}" and "revert", in order.</summary>
+    public List<string> Snoozes { get; } = [];
 
-    public void RevertSnoozedNotifications()
-    {
-    }
+    public void SnoozeUpcomingNotifications(long upcomingNotificationsCheckInterval, long snoozeDuration) =>
+        Snoozes.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"snooze {upcomingNotificationsCheckInterval} {snoozeDuration}"));
+
+    public void RevertSnoozedNotifications() => Snoozes.Add("revert");
 }

@@ -100,4 +100,67 @@ public sealed class ScriptParserTests
 
         Assert.Contains(path, error.Message, StringComparison.Ordinal);
     }
+    [Fact]
+    public void A_bad_line_of_any_length_is_quoted_only_by_its_start()
+    {
+        var badLine = "jump " + new string('x', 5000);
+
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + badLine + "\n", "play.txt"));
+
+        Assert.StartsWith("play.txt line 2: the line is 5005 characters long", error.Message, StringComparison.Ordinal);
+        Assert.InRange(error.Message.Length, 1, 300);
+    }
+
+    [Fact]
+    public void A_screenshot_in_a_headless_run_is_refused_when_the_script_is_read()
+    {
+        const string script = "wait 1\nscreenshot shot.png\nquit\n";
+        Assert.Single(ScriptParser.Parse(script, "play.txt"), c => c.Kind == ScriptCommandKind.Screenshot);
+
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(script, "play.txt", headless: true));
+
+        Assert.StartsWith("play.txt line 2: 'screenshot' needs a window", error.Message, StringComparison.Ordinal);
+    }
+
+    [SkippableTheory]
+    [InlineData("fifo", "it is not a regular file")]
+    [InlineData("/dev/zero", "it is not a regular file")]
+    [InlineData("folder", "it is a folder")]
+    [InlineData("large", "it is 1400000 bytes long, more than the 1048576 bytes a script may have")]
+    public void A_script_file_that_is_not_a_small_regular_file_is_refused_without_reading_it_whole(string kind, string expected)
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "Pipes and devices as script files are checked on Linux.");
+        var folder = Path.Combine(Path.GetTempPath(), "orvandel-script-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var path = kind switch
+            {
+                "fifo" => Path.Combine(folder, "fifo"),
+                "folder" => folder,
+                "large" => Path.Combine(folder, "large.txt"),
+                _ => kind,
+            };
+            if (kind == "fifo")
+            {
+                using var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]);
+                mkfifo.WaitForExit();
+            }
+            else if (kind == "large")
+            {
+                File.WriteAllText(path, string.Concat(Enumerable.Repeat("wait 1\n", 200_000)));
+            }
+
+            // A pipe without a writer would block here for ever if it were opened.
+            var parse = Task.Run(() => ScriptParser.ParseFile(path));
+            Assert.True(((IAsyncResult)parse).AsyncWaitHandle.WaitOne(TimeSpan.FromSeconds(30)), "Reading the script did not end.");
+            var error = Assert.IsType<ScriptException>(parse.Exception?.InnerException);
+
+            Assert.Contains($"The script {path} cannot be read: {expected}", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -48,6 +48,15 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void A_map_the_package_does_not_hold_is_refused_before_the_game_starts()
+    {
+        var (exitCode, output) = GameProcess.Run(Args("--map", "atlantis"), timeout);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains("--map: the package has no map 'atlantis'.", output, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_second_copy_on_the_same_data_folder_says_so_and_exits_while_the_first_plays_on()
     {
         var script = folder.WriteFile("long.txt", "wait 100000\nquit\n");

@@ -17,8 +17,10 @@ public sealed class PauseFlushTests : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    [SkippableFact]
-    public void A_chop_made_a_second_before_the_game_went_to_the_background_survives_a_kill()
+    [SkippableTheory]
+    [InlineData("background\nsuspend")]
+    [InlineData("suspend")]
+    public void A_chop_made_a_second_before_the_game_went_to_the_background_survives_a_kill(string freeze)
     {
         Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "The game freezes itself with SIGSTOP, which only Linux and macOS have.");
         var data = folder.File("data");
@@ -29,7 +31,7 @@ public sealed class PauseFlushTests : IDisposable
 
         // Game time: the tap at 1 s, the wood lands about 1.3 s later, the background at 3 s, and
         // from the freeze on no frame runs, so the idle write due 5 s after the chop never comes.
-        var script = folder.WriteFile("background.txt", "wait 1\ntap-world 7 20\nwait 2\nbackground\nsuspend\nwait 10\nquit\n");
+        var script = folder.WriteFile("background.txt", $"wait 1\ntap-world 7 20\nwait 2\n{freeze}\nwait 10\nquit\n");
         using (var game = GameProcess.Start(["--headless", "--data-dir", data, "--script", script]))
         {
             Assert.True(game.WaitForOutput(suspendedLine, timeout), $"The game never froze:\n{game.Output}");

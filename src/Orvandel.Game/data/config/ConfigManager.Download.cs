@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvandel.Game.Core;
 using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Catalogue;
 using Orvandel.Platform.Web;
 
 namespace Orvandel.Game.Data.Config;
@@ -68,6 +69,19 @@ public sealed partial class ConfigManager
 
     private void Complete(IWebRequest request, Deferred<ConfigWrapper> promise)
     {
+        try
+        {
+            CompleteChecked(request, promise);
+        }
+        catch (Exception error) when (promise.CurrentState == BaseDeferred.States.Pending)
+        {
+            // A download that ends without a verdict would leave the start-up waiting for ever.
+            promise.Reject(new ConfigDownloadException($"the configuration document from {request.Url} could not be taken: {error.Message}", error));
+        }
+    }
+
+    private void CompleteChecked(IWebRequest request, Deferred<ConfigWrapper> promise)
+    {
         if (request.Result != WebRequestResult.Success)
         {
             promise.Reject(new ConfigDownloadException(string.Format(
@@ -90,7 +104,19 @@ public sealed partial class ConfigManager
             return;
         }
 
-        document.gameSettings = GameSettingsSanitizer.Sanitize(document.gameSettings, PackagedGameSettings.data, "configuration document " + request.Url);
+        // Checked before it replaces anything: a document the game cannot run on would crash the
+        // world or drop every inventory of the save, and the packaged settings stay meanwhile.
+        var source = "configuration document " + request.Url;
+        var errors = ConfigDocumentCheck.Errors(document, map => content.ReadRecord<Map>(map.LinkedObjectId) is not null, source);
+        if (errors.Count > 0)
+        {
+            const int shown = 5;
+            var listed = string.Join("; ", errors.Take(shown)) + (errors.Count > shown ? FormattableString.Invariant($"; and {errors.Count - shown} more") : string.Empty);
+            promise.Reject(new ConfigDownloadException($"the configuration document from {request.Url} is refused: {listed}"));
+            return;
+        }
+
+        document.gameSettings = GameSettingsSanitizer.Sanitize(document.gameSettings, PackagedGameSettings.data, source);
         promise.Resolve(document);
     }
 }

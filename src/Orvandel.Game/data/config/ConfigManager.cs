@@ -110,6 +110,13 @@ public sealed partial class ConfigManager : IConfigManager
     {
         var packaged = content.ReadGameSettings();
         packaged.data = GameSettingsSanitizer.Sanitize(packaged.data, null, PackagedContent.GameSettingsFile);
+        if (options.MapOverride is { Length: > 0 } mapId)
+        {
+            var world = packaged.data.world;
+            world.map = new LinkToMap(mapId);
+            packaged.data = packaged.data with { world = world };
+        }
+
         return new PackagedSettings(
             packaged,
             options.CloudConfigUrlMask is not null || packaged.useCloudConfigInPlayer,

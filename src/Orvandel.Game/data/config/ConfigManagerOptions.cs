@@ -43,6 +43,12 @@ public sealed record ConfigManagerOptions
         return null;
     }
 
+    /// <summary>
+    /// The id of a packaged map that new games start on instead of the configured one (for example
+    /// from --map); games already saved keep the island they were saved on.
+    /// </summary>
+    public string? MapOverride { get; init; }
+
     /// <summary>Polls the download's progress; the running <see cref="Core.Timers"/> when not given.</summary>
     public ITimers? Timers { get; init; }
 }

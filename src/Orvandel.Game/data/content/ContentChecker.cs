@@ -68,6 +68,8 @@ public sealed partial class ContentChecker
         CheckItems(records);
         CheckCraftTables();
         CheckInventories();
+        CheckValues(records);
+        CheckSavedGames();
         if (localization is not null)
         {
             CheckLocalization(records, localization);
@@ -135,5 +137,6 @@ public sealed partial class ContentChecker
         }
     }
 
-    private void Report(string file, string record, string field, string message) => problems.Add(new ContentProblem(file, record, field, message));
+    private void Report(string file, string record, string field, string message, ContentSeverity severity = ContentSeverity.Error) =>
+        problems.Add(new ContentProblem(file, record, field, message, severity));
 }

@@ -17,6 +17,7 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
     private readonly ITime time;
     private readonly IDeviceClock clock;
     private readonly Dictionary<string, ICacheStorage> cacheStoragesCache = new(StringComparer.Ordinal);
+    private readonly List<IDiskStorage> diskStorages = [];
     private JsonRecords records = PersistenceJson.Records;
 
     public CacheManager(IKeyValueStore store, ITime time, IApplication application, IDeviceClock? clock = null)
@@ -44,6 +45,9 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
     public event Action OnQuitEvent = static () => { };
 
     public event Action OnBeforeFlushEvent = static () => { };
+
+    /// <summary>Raised after a stored value could not be written (it stays pending and is retried).</summary>
+    public event Action<Exception> OnWriteFailed = static _ => { };
 
     public void Init()
     {
@@ -75,7 +79,8 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
         if (rememberBetweenSessions)
         {
             EnsureContract(typeof(T));
-            disk = new DiskStorage<T>(id, store, time, records, clock, this);
+            disk = new DiskStorage<T>(id, store, time, records, clock, this, exception => OnWriteFailed(exception));
+            diskStorages.Add(disk);
         }
 
         var storage = new CacheStorage<T>(id, disk);
@@ -83,7 +88,36 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
         return storage;
     }
 
-    void IFrameUpdatable.Update() => OnFrameEvent();
+    public void WritePendingTogether()
+    {
+        HandOverLastChanges();
+        var batch = new KeyValueBatch();
+        var written = new List<IDiskStorage>();
+        foreach (var disk in diskStorages)
+        {
+            if (disk.AddPendingTo(batch))
+            {
+                written.Add(disk);
+            }
+        }
+
+        if (written.Count == 0)
+        {
+            return;
+        }
+
+        store.Write(batch);
+        foreach (var disk in written)
+        {
+            disk.MarkWritten();
+        }
+    }
+
+    void IFrameUpdatable.Update()
+    {
+        OnFrameEvent();
+        store.Maintain();
+    }
 
     private void EnsureContract(Type type)
     {
@@ -101,6 +135,12 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
 
     private void Flush(Action write)
     {
+        HandOverLastChanges();
+        write();
+    }
+
+    private void HandOverLastChanges()
+    {
         // Every owner gets its turn even if one fails: the writes that follow are the player's
         // progress, and they must not be skipped because of an unrelated fault.
         foreach (var handler in OnBeforeFlushEvent.GetInvocationList())
@@ -114,7 +154,5 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
                 Log.Error($"Handing over the last changes before writing failed: {exception.Message}", exception);
             }
         }
-
-        write();
     }
 }

@@ -50,6 +50,10 @@ public sealed class CacheStorage<T> : ICacheStorage<T>
         }
     }
 
+    public string? BackupKey => diskStorage?.BackupKey;
+
+    public void KeepStoredCopy(string why) => diskStorage?.KeepStoredCopy(why);
+
     public void Clear()
     {
         cachedValue = default!;

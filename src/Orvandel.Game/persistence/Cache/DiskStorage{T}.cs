@@ -1,6 +1,6 @@
 using System.Buffers;
 using System.Globalization;
-using System.Text.Json;
+using System.Text;
 using Orvandel.Game.Data.Json;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
@@ -13,7 +13,7 @@ namespace Orvandel.Game.Persistence.Cache;
 /// Writes one stored value to the key-value store, debounced: 5 seconds after the last change,
 /// at the latest 60 seconds after the first unwritten one, and at once on pause and on quit.
 /// </summary>
-public sealed class DiskStorage<T>
+public sealed class DiskStorage<T> : IDiskStorage
 {
     public const float IDLE_TIME_BEFORE_SAVE_TO_DISK = 5f;
     public const float MAX_SECONDS_WITHOUT_SAVE_TO_DISK = 60f;
@@ -26,6 +26,7 @@ public sealed class DiskStorage<T>
     private readonly ITime time;
     private readonly JsonRecords records;
     private readonly IDeviceClock clock;
+    private readonly Action<Exception> writeFailed;
 
     // Reused for every write, so a large record is serialized without a new large buffer each time.
     private readonly ArrayBufferWriter<byte> buffer = new();
@@ -35,8 +36,9 @@ public sealed class DiskStorage<T>
     private bool saveCandidateExists;
     private T saveCandidate = default!;
 
-    internal DiskStorage(string cacheId, IKeyValueStore store, ITime time, JsonRecords records, IDeviceClock clock, IPlatformInvocations invocations)
+    internal DiskStorage(string cacheId, IKeyValueStore store, ITime time, JsonRecords records, IDeviceClock clock, IPlatformInvocations invocations, Action<Exception>? writeFailed = null)
     {
+        this.writeFailed = writeFailed ?? (static _ => { });
         this.cacheId = cacheId;
         this.store = store;
         this.time = time;
@@ -50,6 +52,26 @@ public sealed class DiskStorage<T>
     /// <summary>True while a write or a removal waits for its time.</summary>
     public bool IsPending => firstSaveCommandTime is not null || lastSaveCommandTime is not null;
 
+    /// <summary>The backup key the stored text was copied to because it could not be read (or was kept on request); null when none was.</summary>
+    public string? BackupKey { get; private set; }
+
+    /// <summary>
+    /// Copies the stored text, readable as it is, under a backup key before it can be overwritten,
+    /// and logs <paramref name="why"/> as a warning. Nothing happens when nothing is stored.
+    /// </summary>
+    public void KeepStoredCopy(string why)
+    {
+        if (!store.TryGet(cacheId, out var text))
+        {
+            return;
+        }
+
+        var backupKey = FreeBackupKey();
+        store.Set(backupKey, text);
+        BackupKey = backupKey;
+        Log.Warning($"CacheStorage id='{cacheId}': {why}; the stored text was copied to '{backupKey}'.");
+    }
+
     /// <summary>
     /// Reads the stored value. Text that cannot be read is copied under a backup key before
     /// anything can overwrite it, and the storage starts without a value.
@@ -57,8 +79,18 @@ public sealed class DiskStorage<T>
     public bool TryLoad(out T value)
     {
         value = default!;
-        if (!store.TryGet(cacheId, out var text))
+        string text;
+        try
         {
+            if (!store.TryGet(cacheId, out text))
+            {
+                return false;
+            }
+        }
+        catch (UnreadableValueException exception)
+        {
+            var bytes = exception.Bytes.ToArray();
+            KeepUnreadableText(System.Text.Unicode.Utf8.IsValid(bytes) ? Encoding.UTF8.GetString(bytes) : "base64:" + Convert.ToBase64String(bytes), exception);
             return false;
         }
 
@@ -67,8 +99,10 @@ public sealed class DiskStorage<T>
             value = records.Deserialize<T>(text);
             return true;
         }
-        catch (JsonException exception)
+        catch (Exception exception) when (exception is not OutOfMemoryException)
         {
+            // A parser's error, a lone surrogate in a string, a value a record refuses: all of it
+            // is text this build cannot read, and none of it may stop the start or be lost.
             KeepUnreadableText(text, exception);
             return false;
         }
@@ -95,6 +129,31 @@ public sealed class DiskStorage<T>
         {
             SaveNow();
         }
+    }
+
+    bool IDiskStorage.AddPendingTo(KeyValueBatch batch)
+    {
+        if (!IsPending)
+        {
+            return false;
+        }
+
+        if (saveCandidateExists)
+        {
+            batch.Set(cacheId, Encoding.UTF8.GetString(Serialize(saveCandidate)));
+        }
+        else
+        {
+            batch.Delete(cacheId);
+        }
+
+        return true;
+    }
+
+    void IDiskStorage.MarkWritten()
+    {
+        firstSaveCommandTime = null;
+        lastSaveCommandTime = null;
     }
 
     private void MarkChanged()
@@ -135,6 +194,7 @@ public sealed class DiskStorage<T>
             // Kept pending: the next idle interval tries again, and one failing storage must not
             // keep the others from writing on quit.
             Log.Error($"CacheStorage id='{cacheId}' could not be written, retrying later: {exception.Message}", exception);
+            writeFailed(exception);
             var now = time.UnscaledTime;
             firstSaveCommandTime = now;
             lastSaveCommandTime = now;
@@ -154,7 +214,18 @@ public sealed class DiskStorage<T>
         return buffer.WrittenSpan;
     }
 
-    private void KeepUnreadableText(string text, JsonException exception)
+    private void KeepUnreadableText(string text, Exception exception)
+    {
+        var backupKey = FreeBackupKey();
+        store.Set(backupKey, text);
+        BackupKey = backupKey;
+        Log.Error(
+            $"CacheStorage id='{cacheId}' could not read its stored text: {exception.Message} "
+            + $"The text was copied to '{backupKey}' and the storage starts without a value.",
+            exception);
+    }
+
+    private string FreeBackupKey()
     {
         var stamp = clock.UtcNow.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var backupKey = cacheId + UnreadableKeyInfix + stamp;
@@ -163,10 +234,6 @@ public sealed class DiskStorage<T>
             backupKey = string.Create(CultureInfo.InvariantCulture, $"{cacheId}{UnreadableKeyInfix}{stamp}-{copy}");
         }
 
-        store.Set(backupKey, text);
-        Log.Error(
-            $"CacheStorage id='{cacheId}' could not read its stored text: {exception.Message} "
-            + $"The text was copied to '{backupKey}' and the storage starts without a value.",
-            exception);
+        return backupKey;
     }
 }

@@ -19,6 +19,15 @@ public interface ICacheManager
     /// </summary>
     ICacheStorage<T>? GetCacheStorage<T>(bool rememberBetweenSessions);
 
+    /// <summary>
+    /// Hands over the last changes (<see cref="OnBeforeFlushEvent"/>) and writes every remembered
+    /// storage with a pending change in one all-or-nothing write of the key-value store, so that
+    /// records that belong together, such as delivered goods and the id of the purchase that paid
+    /// for them, survive a crash together or not at all.
+    /// </summary>
+    /// <exception cref="Exception">The store refused the write; nothing was written and every change stays pending.</exception>
+    void WritePendingTogether();
+
     /// <summary>Makes the records of a family known, before their storages are first requested.</summary>
     void AddRecords(JsonSerializerContext context);
 }

@@ -18,6 +18,7 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
     private const float rowWidth = 150f;
 
     private readonly List<(LinkToItem Item, Label Count)> rows = [];
+    private readonly List<long> shownCounts = [];
     private IConfigManager? configManager;
     private Func<LinkToItem, long>? countItem;
 
@@ -62,6 +63,7 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
         }
 
         rows.Clear();
+        shownCounts.Clear();
         rect.SizeDelta = new Vector2(rowWidth * items.Count, rect.SizeDelta.Y);
         for (var i = 0; i < items.Count; i++)
         {
@@ -83,9 +85,21 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
             return;
         }
 
-        foreach (var (item, label) in rows)
+        // Formatted only when a count changes: a new string every frame is garbage every frame.
+        for (var i = 0; i < rows.Count; i++)
         {
-            label.Text = count(item).ToString(CultureInfo.InvariantCulture);
+            var (item, label) = rows[i];
+            var value = count(item);
+            if (i >= shownCounts.Count)
+            {
+                shownCounts.Add(long.MinValue);
+            }
+
+            if (shownCounts[i] != value)
+            {
+                shownCounts[i] = value;
+                label.Text = value.ToString(CultureInfo.InvariantCulture);
+            }
         }
     }
 }

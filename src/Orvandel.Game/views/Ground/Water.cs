@@ -200,7 +200,7 @@ public sealed class Water : Component
                 var underlay = SceneObject.Scene.CreateObject("water underlay " + mesh.Name, SceneObject);
                 underlay.Transform.LocalPosition = new Vector3(0f, surfaceHeight - underlayDepth, 0f);
                 underlay.Transform.LocalScale = new Vector3(tile, 1f, tile);
-                MeshRenderer.Attach(underlay, mesh, material);
+                MeshRenderer.Attach(underlay, mesh, material, isStatic: true);
                 underlays.Add(underlay);
             }
         }

@@ -20,8 +20,9 @@ public sealed class WaterMotion : Component, IFrameUpdatable
 
     public void Update()
     {
+        // Water the camera did not see last frame keeps its swell until it comes into view again.
         var renderer = GetComponent<MeshRenderer>();
-        if (renderer?.Mesh is not { } current)
+        if (renderer?.Mesh is not { } current || renderer.IsCulled)
         {
             return;
         }

@@ -1,27 +1,53 @@
-using System.Numerics;
+using Orvandel.Platform.Rendering;
+using Orvandel.Platform.Rendering.Meshes;
 using Orvandel.Platform.Scene;
-using Orvandel.Platform.Timing;
 
 namespace Orvandel.Game.Views.Helpers;
 
-/// <summary>Leaves rocking gently in the wind, each plant out of step with its neighbours.</summary>
-public sealed class CrownSway : Component, IFrameUpdatable
+/// <summary>
+/// Leaves rocking gently in the wind, each plant out of step with its neighbours. The rocking is
+/// the renderer's sway, played by the world program: the crown stays in the static batches and
+/// costs nothing a frame.
+/// </summary>
+public sealed class CrownSway : Component
 {
-    private Quaternion rest = Quaternion.Identity;
+    private float amplitude = 2.5f;
+    private float offset;
+    private bool created;
 
-    public float amplitudeDegrees { get; set; } = 2.5f;
-
-    public float period { get; set; } = 3.2f;
-
-    public float phase { get; set; }
-
-    protected override void OnCreated() => rest = Transform.LocalRotation;
-
-    public void Update()
+    public float amplitudeDegrees
     {
-        var t = (SceneObject.Scene.Time.Time / period * 2f * MathF.PI) + phase;
-        var tiltX = amplitudeDegrees * MathF.Sin(t) * (MathF.PI / 180f);
-        var tiltZ = amplitudeDegrees * 0.6f * MathF.Sin((t * 0.7f) + 1.3f) * (MathF.PI / 180f);
-        Transform.LocalRotation = rest * Quaternion.CreateFromYawPitchRoll(0f, tiltX, tiltZ);
+        get => amplitude;
+        set
+        {
+            amplitude = value;
+            Apply();
+        }
+    }
+
+    /// <summary>Radians ahead of or behind the rest of the island.</summary>
+    public float phase
+    {
+        get => offset;
+        set
+        {
+            offset = value;
+            Apply();
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        created = true;
+        Apply();
+    }
+
+    private void Apply()
+    {
+        if (created && GetComponent<MeshRenderer>() is { } renderer)
+        {
+            renderer.Sway = new SwayMotion(amplitude, offset);
+            renderer.IsStatic = true;
+        }
     }
 }

@@ -34,9 +34,11 @@ public abstract class PlayerOncomingSwitch : Component, IFrameUpdatable
 
     public void Update()
     {
+        // Asleep between checks: it takes part again in the first frame at or past the check time.
         var now = SceneObject.Scene.Time.Time;
         if (now < nextCheckTime)
         {
+            SleepUntil(nextCheckTime);
             return;
         }
 
@@ -45,6 +47,7 @@ public abstract class PlayerOncomingSwitch : Component, IFrameUpdatable
         IsPlayerNear = near;
         Apply(near);
         nextCheckTime = now + random.Range(checkIntervalMin, checkIntervalMax);
+        SleepUntil(nextCheckTime);
     }
 
     protected abstract void Apply(bool playerNear);

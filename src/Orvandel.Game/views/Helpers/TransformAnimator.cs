@@ -26,6 +26,7 @@ public sealed class TransformAnimator : Component, IFrameUpdatable
         done = Deferred.GetFromPool();
         startTime = SceneObject.Scene.Time.Time;
         Apply(0f);
+        Wake();
         return done;
     }
 
@@ -33,6 +34,7 @@ public sealed class TransformAnimator : Component, IFrameUpdatable
     {
         if (startTime is not { } start)
         {
+            Sleep();
             return;
         }
 

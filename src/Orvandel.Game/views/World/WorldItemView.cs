@@ -18,7 +18,10 @@ public sealed class WorldItemView : WorldViewBase
     {
         spawnAnimationTask = new SpawnAnimationTask(SceneObject.Scene.Time.Time, from, to);
         Transform.Position = from;
+        Wake();
     }
+
+    protected override bool HasFrameWork => spawnAnimationTask.HasValue;
 
     public override void Update()
     {

@@ -27,10 +27,19 @@ public sealed class WorldObjectBuildingVfx : Component, IFrameUpdatable
 
     public void Update()
     {
-        if (playAt is { } at && SceneObject.Scene.Time.Time >= at)
+        if (playAt is not { } at)
+        {
+            Sleep();
+        }
+        else if (SceneObject.Scene.Time.Time >= at)
         {
             playAt = null;
             particleSystemToPlay.Play();
+            Sleep();
+        }
+        else
+        {
+            SleepUntil(at);
         }
     }
 
@@ -48,6 +57,7 @@ public sealed class WorldObjectBuildingVfx : Component, IFrameUpdatable
         if (playDelay > 0f)
         {
             playAt = SceneObject.Scene.Time.Time + playDelay;
+            SleepUntil(playAt.Value);
             return;
         }
 

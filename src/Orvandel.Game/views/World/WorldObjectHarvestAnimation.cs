@@ -59,6 +59,8 @@ public sealed class WorldObjectHarvestAnimation : Component, IFrameUpdatable
         }
         else
         {
+            // Nothing moves until the next hit wakes it.
+            Sleep();
             return;
         }
 
@@ -101,6 +103,7 @@ public sealed class WorldObjectHarvestAnimation : Component, IFrameUpdatable
 
     private void Hit()
     {
+        Wake();
         startTime = SceneObject.Scene.Time.Time;
         var away = Vector3.UnitZ;
         if (avatarPosition() is { } avatar)

@@ -31,10 +31,19 @@ public sealed class WorldObjectVfx : Component, IFrameUpdatable
 
     public void Update()
     {
-        if (playAt is { } at && SceneObject.Scene.Time.Time >= at)
+        if (playAt is not { } at)
+        {
+            Sleep();
+        }
+        else if (SceneObject.Scene.Time.Time >= at)
         {
             playAt = null;
             particleSystemToPlay.Play();
+            Sleep();
+        }
+        else
+        {
+            SleepUntil(at);
         }
     }
 
@@ -71,6 +80,7 @@ public sealed class WorldObjectVfx : Component, IFrameUpdatable
         if (playDelay > 0f)
         {
             playAt = SceneObject.Scene.Time.Time + playDelay;
+            SleepUntil(playAt.Value);
             return;
         }
 

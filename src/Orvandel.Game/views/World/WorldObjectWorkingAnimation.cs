@@ -44,6 +44,8 @@ public sealed class WorldObjectWorkingAnimation : Component, IFrameUpdatable
 
         if (!Working)
         {
+            // Idle stations sleep until the next poll; an update of the station wakes them at once.
+            SleepUntil(nextPoll);
             return;
         }
 
@@ -62,5 +64,6 @@ public sealed class WorldObjectWorkingAnimation : Component, IFrameUpdatable
     {
         endOfWorkingTime = endOfCraftTime(state);
         nextPoll = 0f;
+        Wake();
     }
 }

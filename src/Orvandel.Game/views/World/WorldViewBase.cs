@@ -39,12 +39,29 @@ public abstract class WorldViewBase : Component, IFrameUpdatable
         Views.Disappear(SceneObject).Done(() => OnFadeDone(delay));
     }
 
+    /// <summary>Whether the view has something to do every frame besides its removal (a pile's hop); without it the view sleeps.</summary>
+    protected virtual bool HasFrameWork => false;
+
     public virtual void Update()
     {
-        if (removing && fadeDone && destroyAt is { } at && SceneObject.Scene.Time.Time >= at)
+        if (removing && fadeDone && destroyAt is { } at)
         {
-            destroyAt = null;
-            SceneObject.Destroy();
+            if (SceneObject.Scene.Time.Time >= at)
+            {
+                destroyAt = null;
+                SceneObject.Destroy();
+            }
+            else if (!HasFrameWork)
+            {
+                SleepUntil(at);
+            }
+
+            return;
+        }
+
+        if (!HasFrameWork)
+        {
+            Sleep();
         }
     }
 
@@ -64,6 +81,10 @@ public abstract class WorldViewBase : Component, IFrameUpdatable
         if (destroyAt is null)
         {
             SceneObject.Destroy();
+        }
+        else
+        {
+            Wake();
         }
     }
 }

@@ -34,6 +34,7 @@ public sealed class ParticleEffect : Component, IFrameUpdatable
 
     public void Play()
     {
+        Wake();
         IsPlaying = true;
         playTime = 0f;
         emitted = 0f;
@@ -53,7 +54,15 @@ public sealed class ParticleEffect : Component, IFrameUpdatable
         }
     }
 
-    void IFrameUpdatable.Update() => Step(SceneObject.Scene.Time.DeltaTime);
+    void IFrameUpdatable.Update()
+    {
+        Step(SceneObject.Scene.Time.DeltaTime);
+        if (!IsAlive)
+        {
+            // Played again, it comes back.
+            Sleep();
+        }
+    }
 
     public void Step(float deltaTime)
     {

@@ -27,7 +27,7 @@ public sealed class ConfigDownloadOverHttpTests : IDisposable
         loop = new FrameLoop(clock);
         timers = new Timers(clock);
         loop.Add(timers);
-        content.Record("Item", "wood", """{"type": 20, "material": {"maxStackCount": 50}}""");
+        content.Record("Item", "wood", """{"type": 20, "material": {"maxStackCount": 50}}""").WithIsland();
         server.Prefixes.Add($"http://127.0.0.1:{port}/");
     }
 
@@ -41,7 +41,7 @@ public sealed class ConfigDownloadOverHttpTests : IDisposable
     [Fact]
     public async System.Threading.Tasks.Task A_served_document_is_loaded_and_overrides_the_packaged_record()
     {
-        Serve(200, """{"gameSettings": {"world": {"cellTileSize": 3}}, "items": [{"id": "wood", "data": {"type": 20, "material": {"maxStackCount": 75}}}]}""");
+        Serve(200, """{"gameSettings": {"world": {"map": {"mapId": "island"}, "cellTileSize": 3, "worldObjectTileSize": 1}, "items": {"inventories": [{"inventoryType": 10}, {"inventoryType": 20}, {"inventoryType": 30}, {"inventoryType": 40}, {"inventoryType": 50}, {"inventoryType": 60}]}}, "items": [{"id": "wood", "data": {"type": 20, "material": {"maxStackCount": 75}}}]}""");
         var manager = Manager($"http://127.0.0.1:{port}/configs/{{0}}.json");
 
         var promise = (BaseDeferred)manager.LoadConfigs();

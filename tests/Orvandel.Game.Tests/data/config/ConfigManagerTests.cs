@@ -24,7 +24,7 @@ public sealed class ConfigManagerTests : IDisposable
         loop = new FrameLoop(clock);
         timers = new Timers(clock);
         loop.Add(timers);
-        content.Record("Item", "wood", wood).Record("Item", "tools/axe", """{"type": 10, "tool": {"maxDurability": 30}}""");
+        content.Record("Item", "wood", wood).Record("Item", "tools/axe", """{"type": 10, "tool": {"maxDurability": 30}}""").WithIsland();
     }
 
     public void Dispose() => content.Dispose();
@@ -122,7 +122,8 @@ public sealed class ConfigManagerTests : IDisposable
         Assert.Equal("http://config.test/OrvaConfig_000023.json", web.Requests.Single().Url);
 
         web.Requests[0].Succeed("""
-            {"gameSettings": {"world": {"cellTileSize": 4, "worldObjectTileSize": 1}},
+            {"gameSettings": {"world": {"map": {"mapId": "island"}, "cellTileSize": 4, "worldObjectTileSize": 1},
+                              "items": {"inventories": [{"inventoryType": 10}, {"inventoryType": 20}, {"inventoryType": 30}, {"inventoryType": 40}, {"inventoryType": 50}, {"inventoryType": 60}]}},
              "items": [{"id": "wood", "data": {"type": 20, "material": {"maxStackCount": 99}}},
                        {"id": "wood", "data": {"type": 20, "material": {"maxStackCount": 7}}}]}
             """);
@@ -183,6 +184,13 @@ public sealed class ConfigManagerTests : IDisposable
     [InlineData("""{"gameSettings": {}, "items": [{"id": "wood", "data": {"material": {"maxStackCount": 1e30}}}]}""", "$.items[0].data.material.maxStackCount")]
     [InlineData("""{"gameSettings": {"userInterface": {"animationSpeed": 1e39}}}""", "$.gameSettings.userInterface.animationSpeed")]
     [InlineData("""{"items": []}""", "it has no gameSettings")]
+    [InlineData("""{"gameSettings": {}}""", "refused: $.gameSettings.world.map: the map '' has no packaged record; ")]
+    [InlineData("""{"gameSettings": {}}""", "$.gameSettings.items.inventories: there is no inventory of type Chest")]
+    [InlineData("""{"gameSettings": {"world": {"map": {"mapId": "atlantis"}, "cellTileSize": 2, "worldObjectTileSize": 1}}}""", "$.gameSettings.world.map: the map 'atlantis' has no packaged record")]
+    [InlineData("""{"gameSettings": {"world": {"cellTileSize": 2}}}""", "$.gameSettings.world: cellTileSize 2 and worldObjectTileSize 0 must be positive")]
+    [InlineData("""{"gameSettings": {""" + ContentFolder.RunnableSettings + """}, "worldObjects": [{"id": "tree", "data": {"claimables": [{"items": [{"linkToItem": {"itemId": "wood"}, "probability": 2, "amount": 1}]}]}}]}""", "$.worldObjects[0].data.claimables[0].items[0].probability: probability 2 is outside 0…1")]
+    [InlineData("""{"gameSettings": {""" + ContentFolder.RunnableSettings + """}, "items": [{"id": "plank", "data": {"type": 50, "craftRecipe": {"input": {"items": [{"linkToItem": {"itemId": "wood"}, "amount": 0}]}}}}]}""", "$.items[0].data.craftRecipe.input.items[0].amount: amount 0 of 'wood' is not positive")]
+    [InlineData("""{"gameSettings": {""" + ContentFolder.RunnableSettings + """}, "maps": [{"id": "island", "data": {"size": {"x": 4, "y": 4}, "cells": []}}]}""", "$.maps[0].data.cells: 0 cells for a size of 4 × 4")]
     public void A_text_that_is_not_a_valid_document_rejects_naming_the_field(string body, string expectedInMessage)
     {
         var manager = Manager(cloudMask: "http://config.test/{0}");
@@ -203,8 +211,8 @@ public sealed class ConfigManagerTests : IDisposable
         using var logs = Log.Capture();
 
         manager.LoadConfigs();
-        web.Requests[0].Succeed("""
-            {"gameSettings": {"userInterface": {"animationSpeed": 0, "pathToWindowTemplatesFolder": "../../home", "pathToStageTemplatesFolder": "Stages/Island"}}}
+        web.Requests[0].Succeed("""{"gameSettings": {""" + ContentFolder.RunnableSettings + """
+            , "userInterface": {"animationSpeed": 0, "pathToWindowTemplatesFolder": "../../home", "pathToStageTemplatesFolder": "Stages/Island"}}}
             """);
 
         var userInterface = manager.GameSettings.userInterface;

@@ -9,6 +9,15 @@ internal sealed class ContentFolder : IDisposable
                   "userInterface": {"animationSpeed": 1.5, "pathToWindowTemplatesFolder": "UI/Windows", "pathToStageTemplatesFolder": "UI/Stages"}}}
         """;
 
+    /// <summary>
+    /// The settings a downloaded document must carry for the game to run on it: the packaged map
+    /// "island" (see <see cref="WithIsland"/>), both tile sizes and an inventory of every type.
+    /// </summary>
+    public const string RunnableSettings = """
+        "world": {"map": {"mapId": "island"}, "cellTileSize": 2, "worldObjectTileSize": 1},
+        "items": {"inventories": [{"inventoryType": 10}, {"inventoryType": 20}, {"inventoryType": 30}, {"inventoryType": 40}, {"inventoryType": 50}, {"inventoryType": 60}]}
+        """;
+
     public ContentFolder(string? settings = DefaultSettings)
     {
         Root = Path.Combine(Path.GetTempPath(), "orvandel-content-" + Guid.NewGuid().ToString("N"));
@@ -31,6 +40,10 @@ internal sealed class ContentFolder : IDisposable
 
     public ContentFolder Record(string kind, string id, string data) =>
         Write($"LinkTargets/{kind}/{id}.json", "{\"data\": " + data + "}");
+
+    /// <summary>Packages the map that <see cref="RunnableSettings"/> names.</summary>
+    public ContentFolder WithIsland() =>
+        Record("Map", "island", """{"size": {"x": 1, "y": 1}, "cells": [{"cell": {"cellId": "grass"}}], "playerSpawnPoints": [{"point": {"x": 0, "y": 0}}]}""");
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -13,7 +13,7 @@ internal static class CheckerFixture
         {
             ["GameSettings.json"] = JsonNode.Parse("""
                 {"buildNumber": 1, "data": {
-                  "player": {"experience": {"playerExperienceItem": {"itemId": "xp"}}},
+                  "player": {"experience": {"playerExperienceItem": {"itemId": "xp"}}, "defaultProfile": {"inventories": [{"inventoryType": 20, "items_build_23": []}]}},
                   "items": {"inventories": [{"inventoryType": 10}, {"inventoryType": 20}, {"inventoryType": 30}, {"inventoryType": 40}, {"inventoryType": 50}, {"inventoryType": 60}],
                             "craftTables": [{"linkToCraftTable": {"worldObjectId": "sawmill"}, "maxCraftQueueLength": 3,
                                              "recipesPerLevel": [{"unlockLevel": 1, "recipes": [{"itemId": "plank-recipe"}]}]}]},

@@ -28,6 +28,16 @@ public sealed class ContentCheckerTests
         { "placeholders differ", f => Texts(f)[1]!["valueRus"] = "{1}", "Localization.json: key 'crafted-text': valueRus: the placeholders differ from the English text's" },
         { "duplicate key", f => Texts(f).Add(Texts(f)[0]!.DeepClone()), "Localization.json: key 'crafted-title': keyValues[" },
         { "quest link differs", f => f["LinkTargets/QuestStatic/q1.json"] = JsonNode.Parse("""{"data": {"linkToQuestStatic": {"questStaticId": "q2"}, "task": {"type": 0}}}""")!, "LinkTargets/QuestStatic/q1.json: QuestStatic 'q1': $.data.linkToQuestStatic: the record's own link 'q2' differs from its file name" },
+        { "probability above one", f => Claim(f)["probability"] = 1.5, "LinkTargets/WorldObject/tree.json: WorldObject 'tree': $.data.claimables[0].items[0].probability: probability 1.5 is outside 0…1" },
+        { "probability below zero", f => Claim(f)["probability"] = -0.1, "$.data.claimables[0].items[0].probability: probability -0.1 is outside 0…1" },
+        { "claim of nothing", f => Claim(f)["amount"] = 0, "WorldObject 'tree': $.data.claimables[0].items[0].amount: amount 0 is not positive" },
+        { "recipe of nothing", f => Recipe(f)["input"]!["items"]![0]!["amount"] = -2, "Item 'plank-recipe': $.data.craftRecipe.input.items[0].amount: amount -2 of 'wood' is not positive" },
+        { "negative stack", f => f["LinkTargets/Item/wood.json"]["data"]!["material"]!["maxStackCount"] = -1, "Item 'wood': $.data.material.maxStackCount: maxStackCount -1 is negative" },
+        { "negative recipe time", f => Recipe(f)["duration"] = -5, "Item 'plank-recipe': $.data.craftRecipe.duration: the craft duration -5 is negative" },
+        { "negative stage time", f => f["LinkTargets/WorldObject/sawmill.json"]["data"]!["upgradeRecipes"]![0]!["duration"] = -1, "WorldObject 'sawmill': $.data.upgradeRecipes[0].duration: the stage duration -1 is negative" },
+        { "negative quick craft", f => f["GameSettings.json"]["data"]!["items"]!["quickCraftDuration"] = -3, "GameSettings.json: GameSettings: $.data.items.quickCraftDuration: the quick-craft duration -3 is negative" },
+        { "negative speed-up time", f => f["GameSettings.json"]["data"]!["items"]!["craftSpeedUpMinTime"] = -60, "$.data.items.craftSpeedUpMinTime: craftSpeedUpMinTime -60 is negative" },
+        { "broken packaged save", f => f["GameSaves/broken.json"] = JsonNode.Parse("""{"player": {"timeOffset": "soon"}}""")!, "GameSaves/broken.json: GameState: $: the saved game cannot be read" },
         { "unsafe folder", f => f["GameSettings.json"]["data"]!["userInterface"]!["pathToStageTemplatesFolder"] = "../Stages", "GameSettings.json: GameSettings: -: GameSettings.json: userInterface.pathToStageTemplatesFolder '../Stages' refused" },
     };
 
@@ -50,6 +60,27 @@ public sealed class ContentCheckerTests
         Assert.True(problems.Any(p => p.Contains(expected, StringComparison.Ordinal)), $"{what}: expected '{expected}' among:\n{string.Join('\n', problems)}");
     }
 
+    public static TheoryData<string, Action<Dictionary<string, JsonNode>>, string> DoubtfulContent => new()
+    {
+        { "recipe of its own input", f => Recipe(f)["output"] = JsonNode.Parse("""{"items": [{"linkToItem": {"itemId": "wood"}, "amount": 5}]}"""), "Item 'plank-recipe': $.data.craftRecipe: warning: recipe 'plank-recipe' can make its own input again: wood → wood" },
+        { "recipe cycle", f => RecipeCycle(f), "Item 'plank-recipe': $.data.craftRecipe: warning: recipe 'plank-recipe' can make its own input again: wood → plank → wood" },
+        { "profile without inventories", f => f["GameSettings.json"]["data"]!["player"]!["defaultProfile"] = JsonNode.Parse("{}"), "$.data.player.defaultProfile.inventories: warning: the default profile has no inventories" },
+        { "map without spawn points", f => f["LinkTargets/Map/island.json"]["data"]!["playerSpawnPoints"] = new JsonArray(), "Map 'island': $.data.playerSpawnPoints: warning: the map has no spawn points; the avatar starts at its centre" },
+    };
+
+    [Theory]
+    [MemberData(nameof(DoubtfulContent))]
+    public void Doubtful_content_is_warned_of_and_never_counted_as_an_error(string what, Action<Dictionary<string, JsonNode>> breakIt, string expected)
+    {
+        using var folder = CheckerFixture.Create(breakIt);
+
+        var problems = ContentChecker.Check(folder.Root);
+
+        var warning = Assert.Single(problems);
+        Assert.True(warning.ToString().Contains(expected, StringComparison.Ordinal), $"{what}: expected '{expected}', got '{warning}'");
+        Assert.Equal(ContentSeverity.Warning, warning.Severity);
+    }
+
     [Fact]
     public void Camera_points_may_hang_over_ground_that_cannot_be_walked()
     {
@@ -67,6 +98,25 @@ public sealed class ContentCheckerTests
         var problem = Assert.Single(ContentChecker.Check(folder.Root));
 
         Assert.Equal("GameSettings.json", problem.File);
+    }
+
+    private static JsonNode Claim(Dictionary<string, JsonNode> files) => files["LinkTargets/WorldObject/tree.json"]["data"]!["claimables"]![0]!["items"]![0]!;
+
+    private static JsonNode Recipe(Dictionary<string, JsonNode> files) => files["LinkTargets/Item/plank-recipe.json"]["data"]!["craftRecipe"]!;
+
+    // wood → plank by one recipe, plank → wood by another.
+    private static void RecipeCycle(Dictionary<string, JsonNode> files)
+    {
+        Recipe(files)["output"] = JsonNode.Parse("""{"items": [{"linkToItem": {"itemId": "plank"}, "amount": 1}]}""");
+        files["LinkTargets/Item/plank.json"] = JsonNode.Parse("""{"data": {"type": 20, "material": {"maxStackCount": 50}}}""")!;
+        files["LinkTargets/Item/wood-recipe.json"] = JsonNode.Parse("""
+            {"data": {"type": 50, "craftRecipe": {"input": {"items": [{"linkToItem": {"itemId": "plank"}, "amount": 1}]},
+                                                  "output": {"items": [{"linkToItem": {"itemId": "wood"}, "amount": 5}]}, "duration": 5}}}
+            """)!;
+        foreach (var key in new[] { "plank", "wood-recipe" }.SelectMany(id => new[] { $"Link.LinkToItem.{id}", $"Link.LinkToItem.{id}-description", $"Link.LinkToItem.{id}-where-to-find" }))
+        {
+            Texts(files).Add(new JsonObject { ["key"] = key, ["valueEng"] = key + " {0}", ["valueRus"] = "ru " + key + " {0}" });
+        }
     }
 
     private static JsonNode Cell(Dictionary<string, JsonNode> files, string map, int index) => files[map]["data"]!["cells"]![index]!;

@@ -64,6 +64,27 @@ public sealed class DiskStorageOnSqliteTests : IDisposable
         Assert.Contains("second", store.Get(storage.CacheId), StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("X'7B22636F756E746572223A337D'", "{\"counter\":3}")]
+    [InlineData("X'FF00FE'", "base64:/wD+")]
+    public void A_value_stored_as_binary_is_kept_under_a_backup_key_and_the_storage_starts_empty(string blob, string kept)
+    {
+        using var store = SqliteKeyValueStore.Open(folder);
+        var application = new ApplicationLifecycle();
+        Storage(store, application).Value = new StoredSample { counter = 1 };
+        application.NotifyQuitting();
+        var key = StorageIds.Of(typeof(StoredSample));
+        RunSql(store, $"UPDATE entries SET value = {blob} WHERE key = '{key}'");
+        using var logs = Log.Capture();
+
+        var storage = Storage(store, new ApplicationLifecycle());
+
+        Assert.False(storage.HasValue);
+        Assert.StartsWith(key + DiskStorage<StoredSample>.UnreadableKeyInfix, storage.BackupKey, StringComparison.Ordinal);
+        Assert.Equal(kept, store.Get(storage.BackupKey!));
+        Assert.Contains("could not read its stored text", Assert.Single(logs.Errors), StringComparison.Ordinal);
+    }
+
     private static CacheStorage<StoredSample> Storage(IKeyValueStore store, ApplicationLifecycle application)
     {
         var manager = new CacheManager(store, new FrameClock(), application);

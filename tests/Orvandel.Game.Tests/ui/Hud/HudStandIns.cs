@@ -112,6 +112,10 @@ internal sealed class ScenarioStandIn : IScenario
     public void Buy(Cost cost) => Started.Add($"buy {cost}");
 
     public void SpawnInWorld(InventorySlotPointer slot) => Started.Add($"drop {slot.inventoryType} {slot.slotIndex}");
+
+    public void CompleteQuest(string questId) => Started.Add($"complete quest {questId}");
+
+    public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the HUD tests never trade");
 }
 
 internal sealed class TextsStandIn : ILocalizationManager

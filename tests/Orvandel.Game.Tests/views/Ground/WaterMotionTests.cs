@@ -41,4 +41,30 @@ public sealed class WaterMotionTests : IDisposable
         Assert.Contains(seen.SelectMany(v => v), v => MathF.Abs(v.Y) > 0.01f);
         Assert.NotEqual(seen[^2], seen[^1]);
     }
+
+    [Fact]
+    public void Water_the_camera_did_not_see_keeps_its_swell_until_it_comes_into_view()
+    {
+        var mesh = new Mesh("sea", [new(0f, 0f, 0f), new(0f, 0f, 1f), new(1f, 0f, 0f), new(1f, 0f, 1f)], [0, 1, 3, 0, 3, 2]);
+        var sea = host.Host.Scene.CreateObject("sea");
+        MeshRenderer.Attach(sea, mesh, new Material("water", ColorRgba.White));
+        sea.AddComponent<WaterMotion>().amplitude = 0.5f;
+        var eye = host.Host.Scene.CreateObject("camera");
+        eye.Transform.LocalPosition = new Vector3(0f, 10f, -20f);
+        eye.AddComponent(new Orvandel.Platform.Rendering.Camera { FieldOfView = 60f });
+        var renderer = new SceneRenderer();
+
+        // Looking away: the sea is culled, and the next frames leave it as it is.
+        eye.Transform.LocalRotation = EulerAngles.ToRotation(0f, 180f);
+        renderer.Build(host.Host.Scene, null, host.Host.Screen);
+        var held = mesh.Vertices.ToArray();
+        host.Step(0.25);
+        host.Step(0.25);
+        Assert.Equal(held, mesh.Vertices);
+
+        eye.Transform.LocalRotation = EulerAngles.ToRotation(30f, 0f);
+        renderer.Build(host.Host.Scene, null, host.Host.Screen);
+        host.Step(0.25);
+        Assert.NotEqual(held, mesh.Vertices);
+    }
 }

@@ -78,6 +78,27 @@ public sealed class WorldViewsTests
     }
 
     [Fact]
+    public void An_island_left_alone_sleeps_and_a_hit_wakes_only_what_it_moves()
+    {
+        using var rig = new IslandRig().NewGame();
+        rig.Host.RunFor(2.0);
+        var idle = rig.Host.Host.Scene.AwakeCount;
+        Assert.True(idle < 20, $"{idle} components still run every frame on an idle island of {rig.World.GetAllWorldObjects().Count()} objects");
+
+        var tree = rig.FirstObject("tree_oak");
+        var shake = rig.ObjectView(tree.position).SceneObject.GetComponent<WorldObjectHarvestAnimation>()!;
+        rig.World.HandleOperation(tree.position, new GridPosition(tree.position.X - 1, tree.position.Y), OperationType.Chopping);
+        rig.Host.Step(1 / 60.0);
+        rig.Host.Step(0.1);
+
+        Assert.False(shake.IsAsleep);
+        Assert.NotEqual(System.Numerics.Quaternion.Identity, shake.rootWithAnimation.Transform.LocalRotation);
+        rig.Host.RunFor(2.0);
+        Assert.True(shake.IsAsleep);
+        Assert.InRange(rig.Host.Host.Scene.AwakeCount, 0, idle);
+    }
+
+    [Fact]
     public void A_pile_dropped_on_its_origin_lies_there_without_hopping()
     {
         using var rig = new IslandRig().NewGame();

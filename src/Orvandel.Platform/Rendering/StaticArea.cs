@@ -1,0 +1,195 @@
+using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Rendering.Meshes;
+
+namespace Orvandel.Platform.Rendering;
+
+/// <summary>
+/// The static renderers of one texture whose middles lie in one square of the ground: merged
+/// into a few indexed batches with one box around them, so the camera culls the whole square at
+/// once. The batches are refilled only when a member comes, goes or changes.
+/// </summary>
+internal sealed class StaticArea
+{
+    private readonly List<MeshRenderer> members = [];
+    private readonly List<RenderBatch> batches = [];
+    private readonly List<MeshRenderer> transparent = [];
+    private readonly List<(Mesh Mesh, int Version)> meshes = [];
+    private readonly List<(Material Material, int Version)> materials = [];
+    private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+    private int used;
+    private bool dirty = true;
+    private bool hasBounds;
+    private Bounds bounds;
+
+    public StaticArea(PixelImage? texture) => Texture = texture;
+
+    public PixelImage? Texture { get; }
+
+    public int Count => members.Count;
+
+    /// <summary>Members drawn from the batches at the last refill.</summary>
+    public int OpaqueCount { get; private set; }
+
+    /// <summary>A box around every member, allowing for their sway; it may be larger than they are until the next refill.</summary>
+    public Bounds Bounds => bounds;
+
+    /// <summary>Members whose material was see-through at the last refill: sorted with the other transparent things each frame.</summary>
+    public List<MeshRenderer> Transparent => transparent;
+
+    public int BatchCount => used;
+
+    public RenderBatch BatchAt(int index) => batches[index];
+
+    public void Add(MeshRenderer renderer)
+    {
+        renderer.Placement = this;
+        renderer.PlacementIndex = members.Count;
+        members.Add(renderer);
+        var box = Reach(renderer);
+        bounds = hasBounds ? bounds.Encapsulate(box) : box;
+        hasBounds = true;
+        dirty = true;
+    }
+
+    public void Remove(MeshRenderer renderer)
+    {
+        var index = renderer.PlacementIndex;
+        var last = members.Count - 1;
+        if (index != last)
+        {
+            members[index] = members[last];
+            members[index].PlacementIndex = index;
+        }
+
+        members.RemoveAt(last);
+        renderer.Placement = null;
+        renderer.PlacementIndex = -1;
+        dirty = true;
+    }
+
+    public void Invalidate() => dirty = true;
+
+    /// <summary>Whether the batches no longer show the members: one came or went, or a mesh or material they use changed.</summary>
+    public bool IsStale()
+    {
+        if (dirty)
+        {
+            return true;
+        }
+
+        foreach (var (mesh, version) in meshes)
+        {
+            if (mesh.Version != version)
+            {
+                return true;
+            }
+        }
+
+        foreach (var (material, version) in materials)
+        {
+            if (material.Version != version)
+            {
+                return true;
+            }
+        }
+
+        // A see-through member's material may change every frame (a fade) without touching the batches.
+        foreach (var renderer in transparent)
+        {
+            if (renderer.Material is not { IsDrawnTransparent: true })
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Refills the batches; members whose texture is no longer this area's are handed to <paramref name="misplaced"/>.</summary>
+    public void Rebuild(in Lighting lighting, List<MeshRenderer> misplaced)
+    {
+        dirty = false;
+        transparent.Clear();
+        meshes.Clear();
+        materials.Clear();
+        seen.Clear();
+        foreach (var batch in batches)
+        {
+            batch.Clear();
+        }
+
+        used = 0;
+        OpaqueCount = 0;
+        hasBounds = false;
+        var current = NextBatch();
+        foreach (var renderer in members)
+        {
+            if (renderer.Mesh is not { } mesh || renderer.Material is not { } material)
+            {
+                continue;
+            }
+
+            if (material.Texture != Texture)
+            {
+                misplaced.Add(renderer);
+                continue;
+            }
+
+            var box = Reach(renderer);
+            bounds = hasBounds ? bounds.Encapsulate(box) : box;
+            hasBounds = true;
+            if (material.IsDrawnTransparent)
+            {
+                transparent.Add(renderer);
+                continue;
+            }
+
+            if (seen.Add(mesh))
+            {
+                meshes.Add((mesh, mesh.Version));
+            }
+
+            if (seen.Add(material))
+            {
+                materials.Add((material, material.Version));
+            }
+
+            if (mesh.VertexCount > RenderBatch.MaxVertices)
+            {
+                continue;
+            }
+
+            if (!current.HasRoomFor(mesh.VertexCount))
+            {
+                current = NextBatch();
+            }
+
+            BatchWriter.AppendMesh(current, mesh, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit, renderer.Sway);
+            OpaqueCount++;
+        }
+    }
+
+    /// <summary>The renderer's world box, widened sideways by the most its sway moves it.</summary>
+    private static Bounds Reach(MeshRenderer renderer)
+    {
+        var box = renderer.WorldBounds;
+        if (!renderer.Sway.IsActive)
+        {
+            return box;
+        }
+
+        var lean = MathF.Abs(renderer.Sway.Reach(box.Size.Y));
+        var widen = new System.Numerics.Vector3(lean, 0f, lean);
+        return new Bounds(box.Min - widen, box.Max + widen);
+    }
+
+    private RenderBatch NextBatch()
+    {
+        if (used == batches.Count)
+        {
+            batches.Add(new RenderBatch(Texture, transparent: false, isStatic: true));
+        }
+
+        return batches[used++];
+    }
+}

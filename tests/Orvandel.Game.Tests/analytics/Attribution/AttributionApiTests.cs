@@ -1,0 +1,87 @@
+using System.Globalization;
+using Orvandel.Game.Analytics.Attribution;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.Tests.Store;
+using Orvandel.Platform.Device;
+using Orvandel.Platform.Purchases.TestStore;
+using Orvandel.Platform.Storage;
+using Orvandel.TestSupport.Persistence;
+using Xunit;
+
+namespace Orvandel.Game.Tests.Analytics.Attribution;
+
+public sealed class AttributionApiTests : IDisposable
+{
+    private readonly PurchaseRig rig = new();
+    private readonly WorldStandIn world = new();
+    private readonly RecordingAttributionService service = new();
+    private readonly Device device = new(new InMemoryKeyValueStore(), new ManualDeviceClock(DateTime.UnixEpoch), "en", RuntimePlatform.Linux);
+    private readonly AttributionApi api;
+
+    public AttributionApiTests()
+    {
+        api = new AttributionApi(service, rig.Config, rig.Profile, world, rig.Manager, device);
+        api.Init();
+        api.Init();
+    }
+
+    public void Dispose() => rig.Dispose();
+
+    [Fact]
+    public void The_start_logs_in_once_under_the_installations_random_id()
+    {
+        Assert.Equal(["af_login"], service.Events);
+        Assert.Equal(device.UniqueIdentifier, service.CustomerUserId);
+        Assert.Equal(36, service.CustomerUserId.Length);
+    }
+
+    [Fact]
+    public void A_purchase_reports_the_stores_price_with_the_revenue_written_the_same_in_every_locale()
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("ru-RU");
+        try
+        {
+            rig.Saves.LoadGame();
+            rig.Frames(2);
+            rig.Sheet.Answers.Enqueue(TestPaymentAnswer.Confirm);
+            _ = rig.Manager.Buy(new LinkToShopLot("gems_chest"));
+            rig.Frames(3);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+
+        Assert.Equal(
+            ["af_login", "af_purchase af_currency=XTS af_content_id=orvandel.gems.chest af_content_type=gems_chest af_price=4.99 XTS (test) af_revenue=4.99"],
+            service.Events);
+    }
+
+    [Fact]
+    public void A_level_read_in_while_loading_is_not_a_level_up_but_the_next_one_is()
+    {
+        rig.Saves.LoadGame();
+        rig.Profile.Items.TryEnroll(ItemStates.FromCost(Cost.FromItem(new LinkToItem("experience"), 10)), true, true, out _);
+        Assert.True(rig.Profile.Experience.CanUpgradePlayer());
+
+        var reward = Cost.Empty;
+        rig.Profile.Experience.UpgradePlayer(ref reward);
+
+        Assert.Equal(["af_login", "af_level_achieved af_level=2"], service.Events);
+    }
+
+    [Theory]
+    [InlineData("house", OperationType.Building, "build_house value=3")]
+    [InlineData("house", OperationType.CraftingContinous, null)]
+    [InlineData("sawmill", OperationType.Building, null)]
+    public void Only_building_the_tracked_house_is_reported(string objectId, OperationType operation, string? expected)
+    {
+        world.RaiseWorldObjectStateUpdated(new WorldObjectState { linkToWorldObject = new LinkToWorldObject(objectId), levelIndex = 3 }, operation);
+
+        Assert.Equal(expected is null ? ["af_login"] : ["af_login", expected], service.Events);
+    }
+}

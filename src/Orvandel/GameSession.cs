@@ -5,6 +5,7 @@ using Orvandel.Game.Data.Config;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.UI;
 using Orvandel.Game.UI.Notices;
+using Orvandel.Game.UI.Stack;
 using Orvandel.Measurements;
 using Orvandel.Platform.Audio;
 using Orvandel.Platform.Device;
@@ -79,12 +80,16 @@ internal static class GameSession
         var islandShown = false;
         var islandFrame = -1;
         startup.OnEnded += () => islandShown = true;
+        startup.OnEnded += () => ApplyLaunchChoices(options);
 
         ScriptRunner? runner = null;
         if (script is not null)
         {
             var projector = new CameraWorldScreenProjector(() => config.GameSettings, host.Scene, host.Screen);
-            var context = new ScriptRunnerContext(surface.Injector, host.Screen, host.Time, projector, surface.TakeScreenshot, application.Quit);
+            var context = new ScriptRunnerContext(surface.Injector, host.Screen, host.Time, projector, surface.TakeScreenshot, application.Quit)
+            {
+                TakeUiSnapshot = () => UiSnapshot.Take(host.Ui, WindowStackNames()),
+            };
             runner = new ScriptRunner(context, script, options.ScriptPath!);
 
             // A script plays as a player would: from the first frame the island can be played in.
@@ -142,6 +147,24 @@ internal static class GameSession
 
         return runner?.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed;
     }
+
+    /// <summary>The language and the packaged save asked for on the command line, before a script plays.</summary>
+    private static void ApplyLaunchChoices(LaunchOptions options)
+    {
+        if (options.Language is { } language)
+        {
+            Root.OptionsManager.SetLanguage(language);
+        }
+
+        if (options.LoadSave is { } save)
+        {
+            Log.Info($"Starting from the packaged save '{save}'");
+            Root.SaveGameManager.LoadSavedGame(save);
+        }
+    }
+
+    private static IReadOnlyList<string> WindowStackNames() =>
+        Root.UIManager is UIManager stack ? [.. stack.WindowsStack.Select(item => item.type.Name)] : [];
 
     // The localization is a module: asked for when a notice is first shown, not before the root exists.
     private static PlayerNotice CreateNotices(GameHost host) => new(host.Ui, static () => Root.LocalizationManager);

@@ -15,6 +15,8 @@ internal sealed record LaunchOptions
           --screenshot FILE    save a screenshot after --frames frames (30 unless given) and quit
           --frames N           stop after N frames
           --no-frame-cap       draw frames as fast as possible (for measuring)
+          --load-save NAME     start from the packaged save GameSaves/NAME (a testing aid)
+          --language CODE      play in a language: en or ru (kept, as the options window keeps it)
           --no-analytics       write no analytics events to analytics.log
           --map ID             start new games on the packaged map ID (saved games keep theirs)
         Orvandel check-content [FOLDER]   check the content files and report every problem
@@ -44,6 +46,12 @@ internal sealed record LaunchOptions
 
     /// <summary>Frames as fast as the machine draws them, for measuring what a frame costs.</summary>
     public bool NoFrameCap { get; init; }
+
+    /// <summary>The packaged save the game starts from, replacing the stored game.</summary>
+    public string? LoadSave { get; init; }
+
+    /// <summary>The language option to set at start.</summary>
+    public Orvandel.Game.Data.Enums.Language? Language { get; init; }
 
     /// <summary>No analytics events are reported (the desktop build writes them to a log in the data folder).</summary>
     public bool NoAnalytics { get; init; }
@@ -108,6 +116,8 @@ internal sealed record LaunchOptions
                 "--screenshot" => options with { ScreenshotPath = Value() },
                 "--frames" => options with { Frames = Count() },
                 "--no-frame-cap" => options with { NoFrameCap = true },
+                "--load-save" => options with { LoadSave = Value() },
+                "--language" => options with { Language = LanguageCode(Value()) },
                 "--no-analytics" => options with { NoAnalytics = true },
                 "--cheats" => options with { Cheats = true },
                 "--map" => options with { MapId = Value() },
@@ -124,6 +134,13 @@ internal sealed record LaunchOptions
 
         return options;
     }
+
+    private static Orvandel.Game.Data.Enums.Language LanguageCode(string code) => code.ToLowerInvariant() switch
+    {
+        "en" => Orvandel.Game.Data.Enums.Language.English,
+        "ru" => Orvandel.Game.Data.Enums.Language.Russian,
+        _ => throw new ArgumentException($"--language takes en or ru, not '{code}'."),
+    };
 
     /// <summary>The data folder the options name, else the one the environment gives.</summary>
     public string ResolveDataFolder() =>

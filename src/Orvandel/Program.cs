@@ -33,6 +33,13 @@ internal static class Program
             return ExitCodes.BadCommandLine;
         }
 
+        if (options.LoadSave is { } saveName && !new PackagedContent(PackagedContent.DefaultRootFolder).ListSavedGames().Contains(saveName, StringComparer.Ordinal))
+        {
+            var saves = new PackagedContent(PackagedContent.DefaultRootFolder).ListSavedGames();
+            Console.Error.WriteLine($"There is no packaged save '{saveName}'. The packaged saves are: {(saves.Count == 0 ? "none" : string.Join(", ", saves))}.");
+            return ExitCodes.BadCommandLine;
+        }
+
         if (options.MapId is { } mapId && !new PackagedContent(PackagedContent.DefaultRootFolder).ListRecordIds(nameof(Map)).Contains(mapId, StringComparer.Ordinal))
         {
             Console.Error.WriteLine($"--map: the package has no map '{mapId}'.");

@@ -4,6 +4,7 @@ using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Shop;
 using Orvandel.Game.Profile.Unseen;
 
 namespace Orvandel.Game.Profile;
@@ -20,6 +21,8 @@ public interface IProfileManager
     IProfileManagerExperience Experience { get; }
 
     IProfileManagerItems Items { get; }
+
+    IProfileManagerShop Shop { get; }
 
     IProfileManagerQuests Quests { get; }
 

@@ -4,6 +4,7 @@ using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Profile.Quests;
+using Orvandel.Game.Profile.Shop;
 using Orvandel.Game.Profile.Unseen;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Randomness;
@@ -21,6 +22,7 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     private readonly IDeviceClock deviceClock;
     private readonly ProfileManagerExperience experience;
     private readonly ProfileManagerItems items = new();
+    private readonly ProfileManagerShop shop = new();
     private readonly ProfileManagerQuests quests;
     private readonly QuestNotifications questNotifications = new();
     private readonly ISawThisListener iSawThisListener = new();
@@ -28,8 +30,6 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     private bool isLoaded;
     private long timeOffset;
 
-    // The shop is not built yet: its saved part passes through untouched, so a loaded save keeps it.
-    private GameStatePlayer.ShopLotUnlockTime[]? shopLotsUnlockTime;
 
     public ProfileManager(IDeviceClock deviceClock, IRandom random)
     {
@@ -47,6 +47,8 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
 
     public IProfileManagerItems Items => items;
 
+    public IProfileManagerShop Shop => shop;
+
     public IProfileManagerQuests Quests => quests;
 
     public IProfileManagerISawThisListener ISawThisListener => iSawThisListener;
@@ -57,6 +59,7 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     {
         ArgumentNullException.ThrowIfNull(configManager);
         items.Init(configManager);
+        shop.Init(configManager);
         experience.Init(configManager, items);
 
         // The quests subscribe to the items first, so an inventory change reaches the exchange
@@ -72,6 +75,7 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
 
         items.OnUpdated += RaiseUpdated;
         experience.OnUpdated += RaiseUpdated;
+        shop.OnUpdated += RaiseUpdated;
         quests.OnUpdated += RaiseUpdated;
     }
 
@@ -89,7 +93,10 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         // The badges follow the quests' changes; a loaded game whose quests announce nothing
         // (no story line) must still show the packs it brought.
         questNotifications.UpdateQuestsNotifications();
-        shopLotsUnlockTime = Copy(state.shopLotsUnlockTime);
+
+        // The clock takes the state's offset only at the next frame; the unlock times are judged
+        // by the loaded game's time already.
+        shop.Load(state.shopLotsUnlockTime, UnixSeconds(deviceClock.UtcNow) + state.timeOffset);
         isLoaded = true;
         timeOffset = state.timeOffset;
     }
@@ -101,7 +108,7 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         questGroups = quests.GetStaticQuestsProgressState(),
         dynamicQuestGroups = quests.GetDynamicQuestsProgressState(),
         questGeneration = quests.GetQuestGenerationState(),
-        shopLotsUnlockTime = Copy(shopLotsUnlockTime),
+        shopLotsUnlockTime = shop.GetState(),
         timeOffset = timeOffset,
     };
 

@@ -1,6 +1,7 @@
 using Orvandel.Game.Data;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence;
@@ -43,6 +44,33 @@ public interface IScenario : IPlayerScenarioSignals, IScenarioQuestActions
 
     /// <summary>A crafting window's start button: crafts <paramref name="recipe"/> at the current target.</summary>
     void HandleCraftStartAction(LinkToItem recipe);
+
+    /// <summary>Takes out finished entry <paramref name="index"/> of the current station.</summary>
+    void HandleCraftCollectAction(int index);
+
+    /// <summary>Takes out waiting entry <paramref name="index"/> of the current station and gives its input back.</summary>
+    void HandleCraftRemoveAction(int index);
+
+    /// <summary>Offers to finish running entry <paramref name="index"/> of the current station for currency.</summary>
+    void HandleCraftSpeedUpAction(int index);
+
+    /// <summary>Moves a waiting entry of the current station's queue.</summary>
+    void HandleCraftQueueReorderAction(int sourceIndex, int destinationIndex);
+
+    /// <summary>
+    /// The price of finishing entry <paramref name="index"/> now: the configured cost once per
+    /// started stretch of seconds left, and how many seconds that buys. Empty once the entry is done.
+    /// </summary>
+    Cost GetSpeedUpCost(WorldObjectState worldObjectState, int index, out long maxSecondsToSkip);
+
+    /// <summary>Buys a shop lot: for game currency here, or through the store for real money.</summary>
+    void Buy(LinkToShopLot shopLot);
+
+    /// <summary>Buys exactly these items for the missing-resources currency.</summary>
+    void Buy(Cost cost);
+
+    /// <summary>Empties an inventory slot onto the ground around the avatar.</summary>
+    void SpawnInWorld(InventorySlotPointer slot);
 
     /// <summary>True for the operations that open a window on arrival.</summary>
     bool IsWindowOperation(OperationType operationType);

@@ -24,7 +24,7 @@ public sealed partial class Scenario
             return;
         }
 
-        if (!CanRunWithoutWindow(summary))
+        if (target.operationType == OperationType.Exchange)
         {
             // Refused before it is recorded: an operation already under way goes on undisturbed.
             Log.Warning($"The {target.operationType} window is not available yet; nothing was done at {target.operationPosition}.");
@@ -36,14 +36,6 @@ public sealed partial class Scenario
         operationInProgress = target;
         TravelThen(summary, token, () => OnArrived(summary, token));
     }
-
-    /// <summary>False for a window operation whose window has to choose its stage or recipe first.</summary>
-    private bool CanRunWithoutWindow(OperationSummary summary) => summary.operationTarget.operationType switch
-    {
-        OperationType.Building => summary.buildStageIndex.HasValue,
-        OperationType.CraftingQucik or OperationType.CraftingContinous => summary.craftRecipeItem.HasValue,
-        _ => !IsWindowOperation(summary.operationTarget.operationType),
-    };
 
     private void TravelThen(OperationSummary summary, int token, Action arrived)
     {
@@ -65,21 +57,39 @@ public sealed partial class Scenario
     private void OnArrived(OperationSummary summary, int token)
     {
         OnOperationPrepareToStart(summary);
-        switch (summary.operationTarget.operationType)
+        var target = summary.operationTarget;
+        switch (target.operationType)
         {
             case OperationType.PickingUp:
             case OperationType.Chopping:
             case OperationType.Mining:
                 RunOperation(summary, token);
-                break;
-            case OperationType.Building:
-            case OperationType.CraftingQucik:
-            case OperationType.CraftingContinous:
+                return;
+            case OperationType.Building when summary.buildStageIndex.HasValue:
+            case OperationType.CraftingQucik when summary.craftRecipeItem.HasValue:
+            case OperationType.CraftingContinous when summary.craftRecipeItem.HasValue:
                 // A window stood between the first walk and now; the avatar may have moved.
                 TravelThen(summary, token, () => RunOperation(summary, token));
+                return;
+        }
+
+        // Every other arrival opens a window (or does nothing) and ends the operation here.
+        ClearOperationInProgress(token);
+        switch (target.operationType)
+        {
+            case OperationType.Building when target.worldObjectState is { } building:
+                Windows.ShowBuild(building);
+                break;
+            case OperationType.CraftingQucik when target.worldObjectState is { } station:
+                Windows.ShowCraftQuick(station);
+                break;
+            case OperationType.CraftingContinous when target.worldObjectState is { } station:
+                Windows.ShowCraftContinous(station);
+                break;
+            case OperationType.OpenStorage:
+                Windows.ShowInventory(InventoryType.Chest);
                 break;
             default:
-                ClearOperationInProgress(token);
                 break;
         }
     }

@@ -1,7 +1,7 @@
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Values;
-using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Scenario;
 
@@ -22,11 +22,15 @@ public sealed partial class Scenario
             return;
         }
 
-        if (CanWithdrawOrExplain(recipes[building.levelIndex].ingridients))
+        var stage = building.levelIndex;
+        CanWithdrawWithPurchaseOfMissing(recipes[stage].ingridients).Done(canPay =>
         {
-            summary.buildStageIndex = building.levelIndex;
-            StartOperation(summary);
-        }
+            if (canPay)
+            {
+                summary.buildStageIndex = stage;
+                StartOperation(summary);
+            }
+        });
     }
 
     public void HandleCraftStartAction(LinkToItem recipe)
@@ -38,24 +42,55 @@ public sealed partial class Scenario
             return;
         }
 
-        var input = Config.GetByLink(recipe)?.data.craftRecipe.input ?? default;
-        if (CanWithdrawOrExplain(input))
+        // A full queue would take the walk and then do nothing: say so at once.
+        if (summary.operationTarget.operationType == OperationType.CraftingContinous && IsCraftQueueFull(summary.operationTarget))
         {
-            summary.craftRecipeItem = recipe;
-            StartOperation(summary);
+            Windows.ShowMessage(MessageType.CraftQueueTooLong, []);
+            return;
         }
+
+        var input = Config.GetByLink(recipe)?.data.craftRecipe.input ?? default;
+        CanWithdrawWithPurchaseOfMissing(input).Done(canPay =>
+        {
+            if (canPay)
+            {
+                summary.craftRecipeItem = recipe;
+                StartOperation(summary);
+            }
+        });
     }
 
-    // Buying what is missing goes through the purchase-of-missing-resources window, which does
-    // not exist yet: until it does, a cost the player cannot pay is simply a no.
-    private bool CanWithdrawOrExplain(Cost cost)
+    /// <summary>
+    /// Yes at once when the cost can be paid; otherwise the missing items are offered for
+    /// currency, and the answer is whether the cost can be paid after the player's choice.
+    /// </summary>
+    private IPromise<bool> CanWithdrawWithPurchaseOfMissing(Cost cost)
     {
         if (Profile.Items.CanWithdraw(cost))
         {
-            return true;
+            return Deferred<bool>.Resolved(true);
         }
 
-        Log.Warning("Missing items can't be bought yet: the purchase window is not available.");
-        return false;
+        var answer = Deferred<bool>.GetFromPool();
+        Windows.ShowPurchaseMissingResources(Profile.Items.GetMissingItems(cost))
+            .Done(confirmed =>
+            {
+                if (!confirmed)
+                {
+                    answer.Resolve(false);
+                    return;
+                }
+
+                Buy(Profile.Items.GetMissingItems(cost));
+                var canPay = Profile.Items.CanWithdraw(cost);
+                if (!canPay)
+                {
+                    Windows.ShowMessage(MessageType.NotEnoughResource, []);
+                }
+
+                answer.Resolve(canPay);
+            })
+            .Fail(error => answer.Reject(error));
+        return answer;
     }
 }

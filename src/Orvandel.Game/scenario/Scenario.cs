@@ -28,6 +28,9 @@ public sealed partial class Scenario : IScenario
     private IProfileManager? profileManager;
     private IWorld? world;
     private IPlayerView? avatar;
+    private IWindows? windows;
+    private IInAppPurchaseManager? inAppPurchaseManager;
+    private IMobileNotifications? mobileNotifications;
 
     /// <param name="application">Its return from pause runs a generation check.</param>
     public Scenario(IApplication application)
@@ -56,6 +59,8 @@ public sealed partial class Scenario : IScenario
 
     private IPlayerView Avatar => avatar ?? throw NotInitialised();
 
+    private IWindows Windows => windows ?? throw NotInitialised();
+
     public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
     {
         ArgumentNullException.ThrowIfNull(configManager);
@@ -65,6 +70,9 @@ public sealed partial class Scenario : IScenario
         this.profileManager = profileManager;
         ArgumentNullException.ThrowIfNull(viewsManager);
         this.world = world;
+        this.windows = windows;
+        this.inAppPurchaseManager = inAppPurchaseManager;
+        this.mobileNotifications = mobileNotifications;
         avatar = viewsManager.PlayerView;
 
         profileManager.Time.OnValueChanged += _ => world.GenerateObjects();

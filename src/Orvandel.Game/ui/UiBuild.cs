@@ -47,7 +47,7 @@ internal static class UiBuild
         return label;
     }
 
-    /// <summary>A painted button whose face follows hover and press.</summary>
+    /// <summary>A painted button whose face follows hover and press, and which sinks while pressed.</summary>
     public static Button PaintedButton(RectTransform rect, ColorRgba color)
     {
         Picture(rect, ButtonFaces.Face(color, ButtonVisualState.Normal), ColorRgba.White, ImageType.Sliced);
@@ -55,6 +55,7 @@ internal static class UiBuild
         button.HighlightedColor = ColorRgba.White;
         button.PressedColor = ColorRgba.White;
         rect.SceneObject.AddComponent<ButtonFaces>().SetFaces(color);
+        rect.SceneObject.AddComponent<Widgets.ButtonFeedback>();
         return button;
     }
 

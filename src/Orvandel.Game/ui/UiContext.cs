@@ -35,6 +35,13 @@ public sealed class UiContext
     /// <summary>Progress per second of the window animations.</summary>
     public float AnimationSpeed => animationSpeed();
 
+    /// <summary>
+    /// Whether the window stack still holds the request with this id; the stack answers once it is
+    /// made. A window whose request was dropped without a close (a cleared stack) must still answer
+    /// whoever waits on it.
+    /// </summary>
+    public Func<int, bool> IsRequestOnStack { get; set; } = static _ => true;
+
     /// <summary>Whether a keyboard shortcut may act now: input is not blocked by a transition.</summary>
     public bool ShortcutsAllowed => !EventSystemControl.BlockedState.Value;
 }

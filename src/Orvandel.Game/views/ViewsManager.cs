@@ -48,6 +48,9 @@ public sealed class ViewsManager : Component, IViewsManager, IFrameUpdatable
 
     public CurrentWorldObjectHighlight? Highlight { get; private set; }
 
+    /// <summary>The ring that shows where a tap sent the avatar.</summary>
+    public MoveMarker? MoveMarker { get; private set; }
+
     public BentWorldHelper? BentWorld { get; private set; }
 
     public void Init()
@@ -82,6 +85,8 @@ public sealed class ViewsManager : Component, IViewsManager, IFrameUpdatable
         {
             Highlight = scene.CreateObject("Highlight", SceneObject).AddComponent(new CurrentWorldObjectHighlight(world, configManager, currentOperationTarget));
         }
+
+        MoveMarker = scene.CreateObject("MoveMarker", SceneObject).AddComponent(new MoveMarker(PlayerView));
     }
 
     public void Update() => Fades.Step(SceneObject.Scene.Time.DeltaTime);

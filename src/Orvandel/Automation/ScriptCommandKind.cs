@@ -12,4 +12,7 @@ internal enum ScriptCommandKind
     Foreground,
     Suspend,
     Quit,
+    DumpUi,
+    TapText,
+    Drag,
 }

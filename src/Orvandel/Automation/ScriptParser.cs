@@ -64,7 +64,7 @@ internal static class ScriptParser
                 continue;
             }
 
-            var command = ParseLine(line, number + 1, sourceName) with { Text = line };
+            var command = ParseLine(line, number + 1, sourceName) with { Line = line };
             if (headless && command.Kind == ScriptCommandKind.Screenshot)
             {
                 throw new ScriptException($"{sourceName} line {number + 1}: 'screenshot' needs a window, and a headless run draws no pixels, in \"{Quote(line)}\"");
@@ -74,6 +74,52 @@ internal static class ScriptParser
         }
 
         return commands;
+    }
+
+    /// <summary>
+    /// "tap-text TEXT [N]": the text is the rest of the line, or the part in double quotes; a whole
+    /// number after it (after the quotes, or as the last of several words) picks the N-th match.
+    /// </summary>
+    private static ScriptCommand TapText(string rest, int number, Func<string, ScriptException> error)
+    {
+        const string usage = "'tap-text' takes a text and an optional count (tap-text TEXT [N], or tap-text \"TEXT\" [N])";
+        string text;
+        string? count = null;
+        if (rest.StartsWith('"'))
+        {
+            var close = rest.IndexOf('"', 1);
+            if (close < 0)
+            {
+                throw error("the text of 'tap-text' has no closing quote");
+            }
+
+            text = rest[1..close];
+            var after = rest[(close + 1)..].Trim();
+            count = after.Length > 0 ? after : null;
+        }
+        else
+        {
+            text = rest;
+            var lastBlank = rest.LastIndexOf(' ');
+            if (lastBlank > 0 && rest[(lastBlank + 1)..].All(char.IsAsciiDigit))
+            {
+                text = rest[..lastBlank].TrimEnd();
+                count = rest[(lastBlank + 1)..];
+            }
+        }
+
+        if (text.Length == 0)
+        {
+            throw error(usage);
+        }
+
+        var occurrence = 1;
+        if (count is not null && (!int.TryParse(count, NumberStyles.None, CultureInfo.InvariantCulture, out occurrence) || occurrence < 1))
+        {
+            throw error($"the count '{count}' of 'tap-text' is not a whole number from 1 up");
+        }
+
+        return new ScriptCommand(ScriptCommandKind.TapText, number) { Text = text, Occurrence = occurrence };
     }
 
     private static string Quote(ReadOnlySpan<char> line) =>
@@ -163,8 +209,25 @@ internal static class ScriptParser
             case "quit":
                 Expect(0, "quit");
                 return new ScriptCommand(ScriptCommandKind.Quit, number);
+            case "dump-ui":
+                if (words.Length < 2)
+                {
+                    throw Error("'dump-ui' takes a file path (dump-ui PATH)");
+                }
+
+                return new ScriptCommand(ScriptCommandKind.DumpUi, number) { Path = line[name.Length..].Trim() };
+            case "tap-text":
+                return TapText(line[name.Length..].Trim(), number, Error);
+            case "drag":
+                Expect(5, "drag X1 Y1 X2 Y2 SECONDS, screen pixels from the top-left");
+                return new ScriptCommand(ScriptCommandKind.Drag, number)
+                {
+                    ScreenPoint = new Vector2(Number(1, "x1"), Number(2, "y1")),
+                    EndPoint = new Vector2(Number(3, "x2"), Number(4, "y2")),
+                    Seconds = Seconds(5),
+                };
             default:
-                throw Error($"unknown command '{name}' (known: tap, tap-world, key, wait, screenshot, background, foreground, suspend, quit)");
+                throw Error($"unknown command '{name}' (known: tap, tap-world, tap-text, drag, key, wait, screenshot, dump-ui, background, foreground, suspend, quit)");
         }
     }
 }

@@ -22,6 +22,7 @@ internal sealed class ScriptRunner : IFrameUpdatable
     private readonly IWorldScreenProjector projector;
     private readonly Action<string> takeScreenshot;
     private readonly Action quit;
+    private readonly Func<UiSnapshot>? takeUiSnapshot;
     private IEnumerator<bool>? current;
     private int next;
 
@@ -35,6 +36,7 @@ internal sealed class ScriptRunner : IFrameUpdatable
         projector = context.Projector;
         takeScreenshot = context.TakeScreenshot;
         quit = context.Quit;
+        takeUiSnapshot = context.TakeUiSnapshot;
     }
 
     /// <summary>Why the script stopped early; null while it runs or once it has finished well.</summary>
@@ -63,7 +65,7 @@ internal sealed class ScriptRunner : IFrameUpdatable
             if (current is null)
             {
                 var command = commands[next++];
-                Log.Info(FormattableString.Invariant($"Script line {command.LineNumber}: {command.Text}"));
+                Log.Info(FormattableString.Invariant($"Script line {command.LineNumber}: {command.Line} (frame {time.FrameCount})"));
                 current = Run(command).GetEnumerator();
             }
 
@@ -78,7 +80,7 @@ internal sealed class ScriptRunner : IFrameUpdatable
 
     private IEnumerable<bool> Run(ScriptCommand command) => command.Kind switch
     {
-        ScriptCommandKind.Tap => Tap(new Vector2(command.ScreenPoint.X, screen.Height - command.ScreenPoint.Y)),
+        ScriptCommandKind.Tap => Tap(ToInput(command.ScreenPoint)),
         ScriptCommandKind.TapWorld => TapWorld(command),
         ScriptCommandKind.Key => HoldKey(command.Key, command.Seconds),
         ScriptCommandKind.Wait => Wait(command.Seconds),
@@ -87,6 +89,9 @@ internal sealed class ScriptRunner : IFrameUpdatable
         ScriptCommandKind.Foreground => SetInBackground(false),
         ScriptCommandKind.Suspend => Suspend(command),
         ScriptCommandKind.Quit => Quit(),
+        ScriptCommandKind.DumpUi => DumpUi(command),
+        ScriptCommandKind.TapText => TapText(command),
+        ScriptCommandKind.Drag => Drag(ToInput(command.ScreenPoint), ToInput(command.EndPoint), command.Seconds),
         _ => throw new ScriptException($"{sourceName} line {command.LineNumber}: {command.Kind} cannot be run"),
     };
 
@@ -95,6 +100,70 @@ internal sealed class ScriptRunner : IFrameUpdatable
         input.MovePointer(point);
         yield return true;
         input.SetButton(PointerButton.Left, true);
+        yield return true;
+        input.SetButton(PointerButton.Left, false);
+        yield return true;
+    }
+
+    /// <summary>Script pixels (y down from the top) as input coordinates (y up from the bottom).</summary>
+    private Vector2 ToInput(Vector2 scriptPoint) => new(scriptPoint.X, screen.Height - scriptPoint.Y);
+
+    private UiSnapshot Snapshot(ScriptCommand command) => takeUiSnapshot?.Invoke()
+        ?? throw new ScriptException($"{sourceName} line {command.LineNumber}: this run has no interface to read");
+
+    private IEnumerable<bool> DumpUi(ScriptCommand command)
+    {
+        var json = Snapshot(command).ToJson();
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(command.Path));
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+
+            File.WriteAllText(command.Path, json);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new ScriptException($"{sourceName} line {command.LineNumber}: the interface cannot be written to {command.Path}: {exception.Message}", exception);
+        }
+
+        Log.Info($"Script line {command.LineNumber}: the interface is written to {command.Path}");
+        yield return true;
+    }
+
+    private IEnumerable<bool> TapText(ScriptCommand command)
+    {
+        var matches = Snapshot(command).FindTappable(command.Text);
+        if (matches.Count < command.Occurrence)
+        {
+            var found = matches.Count == 0 ? "none" : FormattableString.Invariant($"only {matches.Count}");
+            throw new ScriptException(FormattableString.Invariant(
+                $"{sourceName} line {command.LineNumber}: no visible element that takes input shows \"{command.Text}\" (wanted number {command.Occurrence}, found {found})"));
+        }
+
+        var element = matches[command.Occurrence - 1];
+        Log.Info(FormattableString.Invariant($"Script line {command.LineNumber}: \"{command.Text}\" is {element.Path} at ({element.CentreX:0}, {element.CentreY:0})"));
+        return Tap(ToInput(new Vector2(element.CentreX, element.CentreY)));
+    }
+
+    /// <summary>A press at the start, the pointer moved a step each frame for the seconds, and a release at the end.</summary>
+    private IEnumerable<bool> Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        input.MovePointer(from);
+        yield return true;
+        input.SetButton(PointerButton.Left, true);
+        yield return true;
+        var start = time.UnscaledTime;
+        while (time.UnscaledTime - start < seconds)
+        {
+            var progress = seconds <= 0f ? 1f : Math.Clamp((time.UnscaledTime - start) / seconds, 0f, 1f);
+            input.MovePointer(Vector2.Lerp(from, to, progress));
+            yield return true;
+        }
+
+        input.MovePointer(to);
         yield return true;
         input.SetButton(PointerButton.Left, false);
         yield return true;

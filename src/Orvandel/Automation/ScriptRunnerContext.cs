@@ -10,4 +10,8 @@ internal sealed record ScriptRunnerContext(
     ITime Time,
     IWorldScreenProjector Projector,
     Action<string> TakeScreenshot,
-    Action Quit);
+    Action Quit)
+{
+    /// <summary>What the interface shows now; without it the interface commands stop the script.</summary>
+    public Func<UiSnapshot>? TakeUiSnapshot { get; init; }
+}

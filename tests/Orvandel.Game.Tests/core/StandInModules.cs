@@ -326,6 +326,8 @@ internal sealed partial class StandInModules
 
         public IProfileManagerItems Items => profile.Items;
 
+        public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => profile.Shop;
+
         public IProfileManagerQuests Quests => profile.Quests;
 
         public IProfileManagerISawThisListener ISawThisListener => profile.ISawThisListener;
@@ -377,6 +379,24 @@ internal sealed partial class StandInModules
         public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
+
+        public void HandleCraftCollectAction(int index) => throw Unused();
+
+        public void HandleCraftRemoveAction(int index) => throw Unused();
+
+        public void HandleCraftSpeedUpAction(int index) => throw Unused();
+
+        public void HandleCraftQueueReorderAction(int sourceIndex, int destinationIndex) => throw Unused();
+
+        public Cost GetSpeedUpCost(WorldObjectState worldObjectState, int index, out long maxSecondsToSkip) => throw Unused();
+
+        public void Buy(LinkToShopLot shopLot) => throw Unused();
+
+        public void Buy(Cost cost) => throw Unused();
+
+        public void SpawnInWorld(InventorySlotPointer slot) => throw Unused();
+
+        private static NotSupportedException Unused() => new("the start-up tests never act in windows");
 
         public void Init(IConfigManager configManager, IInAppPurchaseManager inAppPurchaseManager, ISaveGameManager saveGameManager, IProfileManager profileManager, IViewsManager viewsManager, IWindows windows, IWorld world, IMobileNotifications mobileNotifications)
         {
@@ -498,6 +518,27 @@ internal sealed partial class StandInModules
         public void Init() => Initialised();
 
         public void ShowHud() => Owner.Events.Add($"ShowHud@{Owner.FrameIndex}");
+
+        public void ShowBuild(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowCraftQuick(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowCraftContinous(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowException(Exception ex) => throw Unused();
+
+        public void ShowInventory(InventoryType? additionalInventoryType) => throw Unused();
+
+        public IPromise ShowMessage<T>(T key, object[] args)
+            where T : struct, Enum => throw Unused();
+
+        public void ShowBookOfCraftRecipes() => throw Unused();
+
+        public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();
+
+        public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex) => throw Unused();
+
+        private static NotSupportedException Unused() => new("the start-up tests open no window but the HUD");
     }
 
     /// <summary>The shared empty world, noting its making and initialising like the other stand-ins.</summary>

@@ -84,7 +84,8 @@ public class VibrationManagerTests
         rig.Frames(1);
         var still = rig.RootOffset;
 
-        island.Scenario.StartOperation(island.World.GetOperationTarget(ShippedIsland.Chest));
+        island.Scenario.StartOperation(island.World.GetOperationTarget(ShippedIsland.Oak));
+        island.Avatar.FailTravel(new OperationCanceledException("the player walked away"));
         Assert.Equal(["failed"], island.Events);
         rig.Frames(2);
         Assert.NotEqual(still, rig.RootOffset);

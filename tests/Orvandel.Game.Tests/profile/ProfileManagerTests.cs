@@ -126,7 +126,7 @@ public sealed class ProfileManagerTests
         var saved = profile.GetGameState();
 
         Assert.Equal(text, ConfigJson.Records.Serialize(saved));
-        Assert.Contains("\"timeUnlock\":1704070000", text, StringComparison.Ordinal);
+        Assert.Contains("\"timeUnlock\":1704080000", text, StringComparison.Ordinal);
         Assert.Contains("5b1f0c3e-8d2a-4a8e-9b7c-0e6f1a2b3c4d", text, StringComparison.Ordinal);
         Assert.Contains("\"usagesCount\":6", text, StringComparison.Ordinal);
 
@@ -220,7 +220,7 @@ public sealed class ProfileManagerTests
                 new() { linkToQuestGenerator = new LinkToQuestGenerator("dealer"), nextGenerationTime = 1704067203 },
             ],
         },
-        shopLotsUnlockTime = [new() { linkToShopLot = new LinkToShopLot("kit"), timeUnlock = 1704070000 }],
+        shopLotsUnlockTime = [new() { linkToShopLot = new LinkToShopLot("kit"), timeUnlock = 1704080000 }],
         timeOffset = 7200,
     };
 }

@@ -41,7 +41,7 @@ internal sealed class LiveIsland : IDisposable
         Camera.Init(Config, views);
         Avatar.PlayerMover.Camera = Camera;
         Scenario = new Orvandel.Game.Scenario.Scenario(new ApplicationLifecycle());
-        Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, views, null!, World, null!);
+        Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, views, Windows, World, null!);
         Avatar.ConnectScenario(Scenario);
 
         Scenario.OnOperationPrepareToStart += summary => Events.Add($"prepare {summary.operationTarget.operationType}");
@@ -67,6 +67,8 @@ internal sealed class LiveIsland : IDisposable
     public CameraController Camera { get; }
 
     public Orvandel.Game.Scenario.Scenario Scenario { get; }
+
+    public RecordingWindows Windows { get; } = new();
 
     public List<string> Events { get; } = [];
 

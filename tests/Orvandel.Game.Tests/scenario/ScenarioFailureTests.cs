@@ -107,39 +107,42 @@ public class ScenarioFailureTests
     }
 
     [Theory]
-    [InlineData(OperationType.OpenStorage, 30, 26)]
-    [InlineData(OperationType.Building, 15, 22)]
-    public void A_tap_that_would_open_a_window_fails_with_a_log_line_and_changes_nothing(OperationType expected, int x, int y)
+    [InlineData(OperationType.OpenStorage, 30, 26, 30, 25, "inventory Chest")]
+    [InlineData(OperationType.Building, 15, 22, 15, 21, "build bridge")]
+    public void A_tap_on_a_window_operation_walks_there_and_opens_its_window_without_changing_the_world(OperationType expected, int x, int y, int standX, int standY, string window)
     {
         var island = NewGame();
         var target = island.World.GetOperationTarget(new GridPosition(x, y));
         Assert.Equal(expected, target.operationType);
-        using var logs = Log.Capture();
         var before = island.World.GetGameState();
 
         island.Scenario.StartOperation(target);
+        Assert.Empty(island.Windows.Opened);
+        island.Avatar.Arrive(new GridPosition(standX, standY), north);
 
-        Assert.Equal(["failed"], island.Events);
-        Assert.Empty(island.Avatar.Travels);
-        Assert.Contains(logs.Warnings, warning => warning.Contains($"{expected} window is not available yet", StringComparison.Ordinal));
+        Assert.Equal([$"prepare {expected}"], island.Events);
+        Assert.Equal([window], island.Windows.Opened);
+        Assert.Single(island.Avatar.Travels);
+        Assert.Empty(island.Avatar.Operations);
         Assert.Null(island.Scenario.OperationTargetInProgress);
         Assert.Equal(before.objectStates!.Select(o => o.levelIndex), island.World.GetGameState().objectStates!.Select(o => o.levelIndex));
     }
 
     [Fact]
-    public void A_tap_that_would_open_a_window_leaves_the_walk_under_way_alone()
+    public void A_tap_on_the_chest_while_walking_to_a_tree_goes_to_the_chest_instead()
     {
         var island = NewGame();
-        var oak = island.World.GetOperationTarget(Oak);
-        island.Scenario.StartOperation(oak);
+        island.Scenario.StartOperation(island.World.GetOperationTarget(Oak));
 
         island.Scenario.StartOperation(island.World.GetOperationTarget(Chest));
 
-        Assert.True(island.Avatar.IsTravelling);
-        Assert.Equal(Oak, island.Scenario.OperationTargetInProgress?.operationPosition);
-        island.Avatar.Arrive(SouthOfOak, north);
-        island.Avatar.Hit();
-        Assert.Equal(["failed", "prepare Chopping", "success Chopping"], island.Events);
+        Assert.Equal(Chest, island.Scenario.OperationTargetInProgress?.operationPosition);
+        Assert.Equal(2, island.Avatar.Travels.Count);
+        island.Avatar.Arrive(new GridPosition(30, 25), north);
+
+        // The walk to the tree was cancelled by the new one.
+        Assert.Equal(["failed", "prepare OpenStorage"], island.Events);
+        Assert.Equal(["inventory Chest"], island.Windows.Opened);
     }
 
     [Fact]
@@ -149,6 +152,7 @@ public class ScenarioFailureTests
         var wood = Cost.FromItem(Item("wood"), 3);
         var atBridge = new GridPosition(15, 21);
         island.Scenario.StartOperation(island.World.GetOperationTarget(Bridge));
+        island.Avatar.Arrive(atBridge, north);
         island.Events.Clear();
         using var logs = Log.Capture();
 
@@ -172,6 +176,7 @@ public class ScenarioFailureTests
         var island = NewGame(player => player.With(InventoryType.Backpack, ("wood", 5, 0)));
         var atBridge = new GridPosition(15, 21);
         island.Scenario.StartOperation(island.World.GetOperationTarget(Bridge));
+        island.Avatar.Arrive(atBridge, north);
         island.Events.Clear();
 
         island.Scenario.HandleBuildStartAction();

@@ -152,7 +152,9 @@ public class ScenarioQuestTests
 
     private static void BuildBridgeStage(ShippedIsland island)
     {
+        // The walk to the bridge opens its window; its Build button walks back and builds.
         island.Scenario.StartOperation(island.World.GetOperationTarget(Bridge));
+        island.Avatar.Arrive(atBridge, north);
         island.Scenario.HandleBuildStartAction();
         island.Avatar.Arrive(atBridge, north);
         island.Avatar.Arrive(atBridge, north);

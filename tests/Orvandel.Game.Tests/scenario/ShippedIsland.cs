@@ -38,7 +38,7 @@ internal sealed class ShippedIsland
 
         Avatar.StandOn(SouthOfOak, new(0f, 0f, 1f));
         Scenario = new Orvandel.Game.Scenario.Scenario(Application);
-        Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, new ScriptedViews(Avatar), null!, World, null!);
+        Scenario.Init(Config, new UninitializedInAppPurchaseManager(), null!, Profile, new ScriptedViews(Avatar), Windows, World, null!);
         Scenario.OnOperationPrepareToStart += summary => Events.Add($"prepare {summary.operationTarget.operationType}");
         Scenario.OnOperationSuccess += summary => Events.Add($"success {summary.operationTarget.operationType}");
         Scenario.OnToolDestroyed += () => Events.Add("tool destroyed");
@@ -63,6 +63,8 @@ internal sealed class ShippedIsland
 
     public Orvandel.Game.Scenario.Scenario Scenario { get; }
 
+    public RecordingWindows Windows { get; } = new();
+
     public List<string> Events { get; } = [];
 
     /// <param name="changePlayer">Changes the new game's profile before it is applied.</param>
@@ -74,6 +76,17 @@ internal sealed class ShippedIsland
 
     /// <summary>The item in a tool-set slot (the new game's axe is in slot 0).</summary>
     public ItemState ToolInSlot(long slotIndex) => Profile.Items.GetSlotItemState(new InventorySlotPointer(InventoryType.ToolsSet, slotIndex)).itemState;
+
+    public long Gems() => Profile.Items.GetInventory(InventoryType.Currencies).GetCountByItem(Item("gems"));
+
+    public long Coins() => Profile.Items.GetInventory(InventoryType.Currencies).GetCountByItem(Item("coins"));
+
+    /// <summary>Moves the game clock on by whole seconds.</summary>
+    public void Tick(long seconds)
+    {
+        DeviceClock.Advance(TimeSpan.FromSeconds(seconds));
+        Profile.Update();
+    }
 
     public List<WorldItemState> Piles() => [.. World.GetAllWorldItems()];
 

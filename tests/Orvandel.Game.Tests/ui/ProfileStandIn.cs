@@ -51,6 +51,8 @@ internal sealed class ProfileStandIn : IProfileManager, IProfileManagerExperienc
 
     public IProfileManagerItems Items => this;
 
+    public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => throw Unused();
+
     public IProfileManagerQuests Quests => throw Unused();
 
     public IProfileManagerISawThisListener ISawThisListener => throw Unused();

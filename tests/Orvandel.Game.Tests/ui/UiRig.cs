@@ -38,7 +38,8 @@ internal sealed class UiRig : IDisposable
             { "windowType": "SkipWindow", "windowBackgroundType": 250 },
             { "windowType": "ForgottenWindow", "windowBackgroundType": 20, "rememberInStack": false },
             { "windowType": "MissingTemplateWindow", "windowBackgroundType": 110 },
-            { "windowType": "MissingStageWindow", "windowBackgroundType": 150, "stageName": "nowhere" }
+            { "windowType": "MissingStageWindow", "windowBackgroundType": 150, "stageName": "nowhere" },
+            { "windowType": "Message", "windowBackgroundType": 20, "onTopOfOthers": true, "tapAnywhereToClose": true }
           ]
         }
         """;

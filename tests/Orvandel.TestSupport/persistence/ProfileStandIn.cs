@@ -22,6 +22,8 @@ internal sealed class ProfileStandIn : PartStandIn<GameStatePlayer>, IProfileMan
 
     public IProfileManagerItems Items => idle.Items;
 
+    public Orvandel.Game.Profile.Shop.IProfileManagerShop Shop => idle.Shop;
+
     public IProfileManagerQuests Quests => idle.Quests;
 
     public IProfileManagerISawThisListener ISawThisListener => idle.ISawThisListener;

@@ -54,12 +54,41 @@ public sealed class ScriptParserTests
     [InlineData("suspend 1", "line 2: 'suspend' takes 0 arguments")]
     [InlineData("Background", "line 2: unknown command 'Background'")]
     [InlineData("screenshot", "line 2: 'screenshot' takes a file path")]
+    [InlineData("dump-ui", "line 2: 'dump-ui' takes a file path")]
+    [InlineData("tap-text", "line 2: 'tap-text' takes a text")]
+    [InlineData("tap-text \"Build", "line 2: the text of 'tap-text' has no closing quote")]
+    [InlineData("tap-text \"Build\" 0", "line 2: the count '0' of 'tap-text' is not a whole number from 1 up")]
+    [InlineData("drag 1 2 3 4", "line 2: 'drag' takes 5 arguments")]
+    [InlineData("drag 1 2 3 4 -1", "line 2: the duration -1 is negative")]
     public void A_bad_line_stops_the_script_with_an_error_naming_it(string badLine, string expected)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + badLine + "\nquit\n", "play.txt"));
 
         Assert.StartsWith("play.txt " + expected, error.Message, StringComparison.Ordinal);
         Assert.EndsWith($"in \"{badLine}\"", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("tap-text Build", "Build", 1)]
+    [InlineData("tap-text Speed up", "Speed up", 1)]
+    [InlineData("tap-text Build 2", "Build", 2)]
+    [InlineData("tap-text 42", "42", 1)]
+    [InlineData("tap-text \"Stage 2\"", "Stage 2", 1)]
+    [InlineData("tap-text \"Stage 2\" 3", "Stage 2", 3)]
+    public void A_tap_text_line_reads_as_its_text_and_which_match_to_tap(string line, string text, int occurrence)
+    {
+        var command = Assert.Single(ScriptParser.Parse(line, "play.txt"));
+
+        Assert.Equal((ScriptCommandKind.TapText, text, occurrence), (command.Kind, command.Text, command.Occurrence));
+    }
+
+    [Fact]
+    public void A_drag_and_a_dump_read_as_their_points_seconds_and_path()
+    {
+        var commands = ScriptParser.Parse("drag 10 20 300 400 0.5\ndump-ui out/ui now.json", "play.txt");
+
+        Assert.Equal((new System.Numerics.Vector2(10, 20), new System.Numerics.Vector2(300, 400), 0.5f), (commands[0].ScreenPoint, commands[0].EndPoint, commands[0].Seconds));
+        Assert.Equal((ScriptCommandKind.DumpUi, "out/ui now.json"), (commands[1].Kind, commands[1].Path));
     }
 
     [Fact]

@@ -125,6 +125,90 @@ public sealed class ScriptRunnerTests : IDisposable
         Assert.InRange(handled, 0, said);
     }
 
+    [Theory]
+    [InlineData("tap-text OK", 1, 0)]
+    [InlineData("tap-text OK 2", 0, 1)]
+    public void A_text_tap_taps_the_centre_of_the_matching_button_counted_from_the_top(string line, int upperClicks, int lowerClicks)
+    {
+        var upper = ButtonAt(x: 100, yFromBottom: 400, width: 100, height: 50);
+        var lower = ButtonAt(x: 100, yFromBottom: 100, width: 100, height: 50);
+
+        var runner = Start(line);
+        headless.RunFrames(5);
+
+        Assert.Null(runner.Failure);
+        Assert.Equal((upperClicks, lowerClicks), (upper(), lower()));
+    }
+
+    [Fact]
+    public void A_text_tap_with_no_such_button_stops_the_script_naming_the_line_and_the_text()
+    {
+        ButtonAt(x: 100, yFromBottom: 400, width: 100, height: 50);
+
+        var runner = Start("wait 0.1\ntap-text OK 2");
+        headless.RunFrames(20);
+
+        Assert.Equal("test.txt line 2: no visible element that takes input shows \"OK\" (wanted number 2, found only 1)", runner.Failure);
+    }
+
+    [Fact]
+    public void A_covered_button_is_not_offered_to_a_text_tap()
+    {
+        ButtonAt(x: 100, yFromBottom: 400, width: 100, height: 50);
+        var cover = headless.Host.Ui.CreateCanvas("Cover", sortOrder: 10);
+        UiFactory.CreateImage(cover.Rect, "blocker", ColorRgba.Black).GetComponent<RectTransform>()!.Stretch();
+
+        var runner = Start("tap-text OK");
+        headless.RunFrames(5);
+
+        Assert.StartsWith("test.txt line 1: no visible element that takes input shows \"OK\"", runner.Failure, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_interface_dump_lists_the_windows_and_the_elements_in_script_pixels()
+    {
+        ButtonAt(x: 100, yFromBottom: 400, width: 100, height: 50);
+        var path = Path.Combine(Path.GetTempPath(), "orvandel-ui-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            Start($"dump-ui {path}");
+            headless.RunFrames(3);
+
+            var dump = System.Text.Json.JsonDocument.Parse(File.ReadAllText(path)).RootElement;
+            Assert.Equal(["Hud", "Message"], dump.GetProperty("windows").EnumerateArray().Select(window => window.GetString()));
+            var button = dump.GetProperty("elements").EnumerateArray().Single(element => element.GetProperty("name").GetString() == "button");
+            Assert.Equal("OK", button.GetProperty("text").GetString());
+            Assert.True(button.GetProperty("takesInput").GetBoolean());
+            var rect = button.GetProperty("rect");
+            Assert.Equal((100, 150, 100, 50), (rect.GetProperty("x").GetInt32(), rect.GetProperty("y").GetInt32(), rect.GetProperty("width").GetInt32(), rect.GetProperty("height").GetInt32()));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void A_drag_holds_the_button_down_while_the_pointer_travels_from_start_to_end()
+    {
+        var points = new List<Vector2>();
+        var held = new List<bool>();
+        Start("drag 0 600 400 300 0.25");
+        for (var frame = 0; frame < 30; frame++)
+        {
+            headless.Step();
+            points.Add(headless.Host.Input.PointerPosition);
+            held.Add(headless.Host.Input.IsButtonDown(PointerButton.Left));
+        }
+
+        var down = held.IndexOf(true);
+        var up = held.LastIndexOf(true);
+        Assert.Equal(new Vector2(0, 0), points[down]);
+        Assert.Equal(new Vector2(400, 300), points[up]);
+        Assert.InRange(up - down, 10, 20);
+        Assert.False(held[^1]);
+    }
+
     private Func<int> ButtonAt(float x, float yFromBottom, float width, float height)
     {
         var canvas = headless.Host.Ui.CreateCanvas("Canvas");
@@ -148,7 +232,10 @@ public sealed class ScriptRunnerTests : IDisposable
             headless.Host.Time,
             projector,
             screenshots.Add,
-            () => quits++);
+            () => quits++)
+        {
+            TakeUiSnapshot = () => UiSnapshot.Take(headless.Host.Ui, ["Hud", "Message"]),
+        };
         var runner = new ScriptRunner(context, ScriptParser.Parse(script, "test.txt"), "test.txt");
         headless.Host.Loop.Add(runner);
         return runner;

@@ -92,5 +92,33 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(1, StoredGame.Read(folder.File("data")).ToolUsages("axe"));
     }
 
+    [Fact]
+    public void A_packaged_save_starts_the_game_in_the_language_asked_and_the_interface_can_be_read()
+    {
+        var dump = folder.File("ui.json");
+        var script = folder.WriteFile("look.txt", $"wait 2\ndump-ui {dump}\nquit\n");
+
+        var (exitCode, output) = GameProcess.Run(Args("--load-save", "well_into_game", "--language", "ru", "--script", script), timeout);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Contains("Load from JSON file: success", output, StringComparison.Ordinal);
+        var ui = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump)).RootElement;
+        Assert.Equal("Hud", ui.GetProperty("windows")[0].GetString());
+        var texts = ui.GetProperty("elements").EnumerateArray().Select(element => element.GetProperty("text").GetString()).ToList();
+        Assert.Contains("412", texts);
+        Assert.Contains(texts, text => text!.StartsWith("Уровень 6", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("--load-save", "no_such_save", "There is no packaged save 'no_such_save'. The packaged saves are: build22_early, well_into_game.")]
+    [InlineData("--language", "de", "--language takes en or ru, not 'de'.")]
+    public void A_save_or_language_that_does_not_exist_is_refused_by_name(string option, string value, string expected)
+    {
+        var (exitCode, output) = GameProcess.Run(Args(option, value), timeout);
+
+        Assert.Equal(2, exitCode);
+        Assert.Contains(expected, output, StringComparison.Ordinal);
+    }
+
     private string[] Args(params string[] more) => ["--headless", "--data-dir", folder.File("data"), .. more];
 }

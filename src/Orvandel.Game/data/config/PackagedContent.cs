@@ -113,6 +113,20 @@ public sealed class PackagedContent
             .Order(StringComparer.Ordinal)];
     }
 
+    /// <summary>The names of the packaged saves (their paths below "GameSaves" without the extension), in ordinal order.</summary>
+    public IReadOnlyList<string> ListSavedGames()
+    {
+        var folder = Path.Combine(RootFolder, GameSavesFolder);
+        if (!Directory.Exists(folder))
+        {
+            return [];
+        }
+
+        return [.. Directory.EnumerateFiles(folder, "*" + RecordExtension, SearchOption.AllDirectories)
+            .Select(file => Path.GetRelativePath(folder, file)[..^RecordExtension.Length].Replace(Path.DirectorySeparatorChar, '/'))
+            .Order(StringComparer.Ordinal)];
+    }
+
     /// <summary>
     /// The text of the named save "GameSaves/" + name. False with a logged error when the name
     /// would leave the folder or the save does not exist.

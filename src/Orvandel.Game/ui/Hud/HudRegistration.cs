@@ -27,5 +27,6 @@ public static class HudRegistration
         GetOperationTarget = static position => Root.World.GetOperationTarget(position),
         SetMoveCommand = static direction => Root.ViewsManager.PlayerView.SetMoveCommand(direction),
         Travel = static viewPosition => Root.ViewsManager.PlayerView.Travel(viewPosition),
+        ShowInventory = static () => Root.Windows.ShowInventory(null),
     };
 }

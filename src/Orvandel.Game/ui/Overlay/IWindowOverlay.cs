@@ -9,6 +9,9 @@ public interface IWindowOverlay
 {
     event Action OnBackButtonClick;
 
+    /// <summary>The tooltip layer; absent in an overlay without one.</summary>
+    Widgets.TooltipOverlay? TooltipOverlay { get; }
+
     /// <summary>Hides everything; settles when the elements have finished hiding.</summary>
     IPromise Hide();
 

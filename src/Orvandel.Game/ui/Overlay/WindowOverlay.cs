@@ -27,6 +27,10 @@ public sealed class WindowOverlay : Component, IWindowOverlay
 
     public CurrenciesBox? currenciesBox { get; set; }
 
+    public Widgets.TooltipOverlay? tooltipOverlay { get; set; }
+
+    public Widgets.TooltipOverlay? TooltipOverlay => tooltipOverlay;
+
     public void Bind(Button back, Button options, Action? showOptions)
     {
         ArgumentNullException.ThrowIfNull(back);
@@ -46,7 +50,13 @@ public sealed class WindowOverlay : Component, IWindowOverlay
         ChangeItems(settings.itemsToShow),
     ]);
 
-    public IPromise Hide() => Promises.AllSettled(
+    public IPromise Hide()
+    {
+        tooltipOverlay?.Show(null);
+        return HideElements();
+    }
+
+    private IPromise HideElements() => Promises.AllSettled(
     [
         Element(currenciesElement, false),
         Element(backButton, false),

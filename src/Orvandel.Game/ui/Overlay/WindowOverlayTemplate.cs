@@ -49,9 +49,25 @@ public static class WindowOverlayTemplate
             overlay.currenciesBox.Bind(configManager, countItem);
             overlay.currenciesElement = Bound(panel, context);
 
+            overlay.tooltipOverlay = Tooltip(root);
             overlay.Bind(backButton, optionsButton, showOptions);
             return root.SceneObject;
         };
+    }
+
+    private static Widgets.TooltipOverlay Tooltip(RectTransform root)
+    {
+        var layer = UiBuild.Stretch(root, "Tooltips");
+        var panel = UiBuild.Place(layer, "Tooltip", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(340f, 120f), new Vector2(0f, 1f));
+        UiBuild.Picture(panel, UiLook.DarkPanel, Platform.Graphics.ColorRgba.White, ImageType.Sliced).RaycastTarget = false;
+        var title = UiBuild.Place(panel, "Title", new Vector2(0f, 1f), new Vector2(14f, -8f), new Vector2(312f, 30f), new Vector2(0f, 1f));
+        var text = UiBuild.Place(panel, "Text", new Vector2(0f, 1f), new Vector2(14f, -40f), new Vector2(312f, 72f), new Vector2(0f, 1f));
+        var tooltip = layer.SceneObject.AddComponent<Widgets.TooltipOverlay>();
+        tooltip.panel = panel;
+        tooltip.title = UiBuild.Text(title, "Label", string.Empty, 20f, UiLook.LightText, TextAlignment.MiddleLeft, bold: true);
+        tooltip.text = UiBuild.Text(text, "Label", string.Empty, 17f, UiLook.LightText, TextAlignment.UpperLeft);
+        panel.SceneObject.SetActive(false);
+        return tooltip;
     }
 
     private static OverlayElement Bound(RectTransform rect, UiContext context)

@@ -199,6 +199,7 @@ public sealed partial class UIManager
             return false;
         }
 
+        var building = System.Diagnostics.Stopwatch.StartNew();
         var made = template(windowsParentBelowCover.SceneObject);
         if (made.GetComponent<IWindow>() is not { } instance || instance.GetType() != windowType)
         {
@@ -227,6 +228,7 @@ public sealed partial class UIManager
         }
 
         instance.WarmUpFromUIManager(() => StackingHide(windowType), stage);
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"Window {windowType.Name} made in {building.Elapsed.TotalMilliseconds:F1} ms"));
         window = instance;
         return true;
     }

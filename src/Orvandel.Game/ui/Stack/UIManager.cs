@@ -45,6 +45,7 @@ public sealed partial class UIManager : IUIManager
         ArgumentNullException.ThrowIfNull(resources);
         ArgumentNullException.ThrowIfNull(context);
         this.context = context;
+        context.IsRequestOnStack = id => windowsStack.Exists(item => item.id == id);
         assetLoader = new AssetLoader(resources);
         Canvas = ui.CreateCanvas("Windows", sortOrder: 0);
         Canvas.ReferenceResolution = UiLook.ReferenceResolution;

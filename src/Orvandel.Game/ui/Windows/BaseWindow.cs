@@ -38,6 +38,9 @@ public abstract class BaseWindow : Component, IWindow
 
     protected UiContext Context { get; }
 
+    /// <summary>The id of the stack request whose data the window shows; −1 before the first.</summary>
+    protected int InitId => initId;
+
     public void WarmUpFromUIManager(Func<IPromise> closeWindowRequest, IStage? stage)
     {
         ArgumentNullException.ThrowIfNull(closeWindowRequest);

@@ -9,6 +9,14 @@ public static class WindowRoster
     public static IReadOnlyList<WindowRegistration> All { get; } =
     [
         HudRegistration.Window,
+        Building.BuildingWindowRegistration.Window,
+        Message.MessageRegistration.Window,
+        PurchaseMissingResources.PurchaseMissingResourcesRegistration.Window,
+        QuickCraft.QuickCraftWindowRegistration.Window,
+        ContinousCraft.ContinousCraftWindowRegistration.Window,
+        PurchaseSpeedUp.PurchaseSpeedUpRegistration.Window,
+        InventoryManagement.InventoryManagementRegistration.Window,
+        BookOfCraftRecipes.BookOfCraftRecipesRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

@@ -1,4 +1,17 @@
+using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Windows.Building;
+using Orvandel.Game.UI.Windows.ContinousCraft;
+using Orvandel.Game.UI.Windows.QuickCraft;
+using Orvandel.Platform.Logging;
+using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.BookOfCraftRecipes;
+using InventoryManagementWindow = Orvandel.Game.UI.Windows.InventoryManagement.InventoryManagement;
+using MessageWindow = Orvandel.Game.UI.Windows.Message.Message;
+using PurchaseMissingResourcesWindow = Orvandel.Game.UI.Windows.PurchaseMissingResources.PurchaseMissingResources;
+using PurchaseSpeedUpWindow = Orvandel.Game.UI.Windows.PurchaseSpeedUp.PurchaseSpeedUp;
 
 namespace Orvandel.Game.UI.Windows;
 
@@ -20,4 +33,64 @@ public sealed class Windows : IWindows
 
     /// <summary>Leaves only the HUD on the stack and shows it.</summary>
     public void ShowHud() => uiManager().ClearStack().StackingShow<Orvandel.Game.UI.Hud.Hud>();
+
+    public void ShowBuild(WorldObjectState worldObjectState) => uiManager().StackingShow<BuildingWindow, WorldObjectState>(worldObjectState);
+
+    public void ShowCraftQuick(WorldObjectState worldObjectState) => uiManager().StackingShow<QuickCraftWindow, WorldObjectState>(worldObjectState);
+
+    public void ShowCraftContinous(WorldObjectState worldObjectState) => uiManager().StackingShow<ContinousCraftWindow, WorldObjectState>(worldObjectState);
+
+    public void ShowException(Exception ex)
+    {
+        ArgumentNullException.ThrowIfNull(ex);
+        ShowMessage(MessageType.Exception, [ex.Message]);
+        Log.Error(ex.Message, ex);
+    }
+
+    public void ShowInventory(InventoryType? additionalInventoryType) =>
+        uiManager().StackingShow<InventoryManagementWindow, InventoryType?>(additionalInventoryType);
+
+    public IPromise ShowMessage<T>(T key, object[] args)
+        where T : struct, Enum
+    {
+        var response = Deferred.GetFromPool();
+        uiManager().StackingShow<MessageWindow, MessageWindow.InitData>(new MessageWindow.InitData(response, window => window.SetMessageText(key, args)))
+            .Fail(_ => Settle(response));
+        return response;
+    }
+
+    public void ShowBookOfCraftRecipes() => uiManager().StackingShow<BookOfCraftRecipesWindow>();
+
+    public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
+    {
+        var response = Deferred<bool>.GetFromPool();
+        uiManager().StackingShow<PurchaseMissingResourcesWindow, PurchaseMissingResourcesWindow.InitData>(new PurchaseMissingResourcesWindow.InitData(missingResources, response))
+            .Fail(_ => Decline(response));
+        return response;
+    }
+
+    public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex)
+    {
+        var response = Deferred<bool>.GetFromPool();
+        uiManager().StackingShow<PurchaseSpeedUpWindow, PurchaseSpeedUpWindow.InitData>(new PurchaseSpeedUpWindow.InitData(worldObjectState, queueIndex, response))
+            .Fail(_ => Decline(response));
+        return response;
+    }
+
+    // A window that could not be shown answers at once: whoever waits on it must not wait for ever.
+    private static void Settle(Deferred response)
+    {
+        if (response.CurrentState == BaseDeferred.States.Pending)
+        {
+            response.Resolve();
+        }
+    }
+
+    private static void Decline(Deferred<bool> response)
+    {
+        if (response.CurrentState == BaseDeferred.States.Pending)
+        {
+            response.Resolve(false);
+        }
+    }
 }

@@ -93,6 +93,26 @@ internal sealed class ScenarioStandIn : IScenario
 
     public bool IsWindowOperation(OperationType operationType) => throw new NotSupportedException("the HUD tests never ask");
 
+    public void HandleCraftCollectAction(int index) => Started.Add($"collect {index}");
+
+    public void HandleCraftRemoveAction(int index) => Started.Add($"remove {index}");
+
+    public void HandleCraftSpeedUpAction(int index) => Started.Add($"speed up {index}");
+
+    public void HandleCraftQueueReorderAction(int sourceIndex, int destinationIndex) => Started.Add($"move {sourceIndex} to {destinationIndex}");
+
+    public Cost GetSpeedUpCost(WorldObjectState worldObjectState, int index, out long maxSecondsToSkip)
+    {
+        maxSecondsToSkip = 0;
+        return Cost.Empty;
+    }
+
+    public void Buy(LinkToShopLot shopLot) => Started.Add($"buy {shopLot}");
+
+    public void Buy(Cost cost) => Started.Add($"buy {cost}");
+
+    public void SpawnInWorld(InventorySlotPointer slot) => Started.Add($"drop {slot.inventoryType} {slot.slotIndex}");
+
     public void CompleteQuest(string questId) => Started.Add($"complete quest {questId}");
 
     public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the HUD tests never trade");

@@ -1,6 +1,7 @@
 using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Settings;
 using Orvandel.Game.UI.Overlay;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Game.UI.Windows;
 using Orvandel.Platform.Scene;
 
@@ -13,6 +14,8 @@ internal sealed class RecordingOverlay : Component, IWindowOverlay
     public List<string> Calls { get; } = [];
 
     public bool Dead { get; private set; }
+
+    public TooltipOverlay? TooltipOverlay => null;
 
     public void PressBack() => OnBackButtonClick();
 

@@ -1,0 +1,79 @@
+using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.UI;
+using Orvandel.Game.UI.Cards;
+using Orvandel.Platform.UI;
+using Xunit;
+using static Orvandel.Game.Tests.Scenario.ShippedIsland;
+
+namespace Orvandel.Game.Tests.UI.Cards;
+
+public class CardTests
+{
+    [Theory]
+    [InlineData(0, "Stage 1", "Posts")]
+    [InlineData(2, "Stage 3", "Deck")]
+    public void A_building_stage_card_counts_stages_from_one_and_names_the_part_it_builds(int levelIndex, string number, string name)
+    {
+        using var rig = new CardRig();
+        var (card, labels) = TextCard(rig, TextInformationType.BuildingStageNumber, TextInformationType.Name);
+
+        card.InitBuildingStage(rig.Island.World.GetOperationTarget(Bridge).worldObjectState!.Value, levelIndex);
+
+        Assert.Equal([number, name], labels.Select(label => label.Text));
+    }
+
+    [Fact]
+    public void Cards_on_an_empty_slot_an_empty_queue_slot_or_a_recipe_without_link_show_nothing()
+    {
+        using var rig = new CardRig();
+        var (card, labels) = TextCard(rig, TextInformationType.Name, TextInformationType.Description);
+        var icon = UiBuild.Picture(rig.Canvas.CreateChild("icon"), null, Platform.Graphics.ColorRgba.White);
+        CardTemplates.Add<ItemInfoIcon>(card, a => a.icon = icon);
+        var amount = UiBuild.Text(rig.Canvas, "amount", "stale", 20f, UiLook.Text);
+        CardTemplates.Add<ItemInfoAmount>(card, a => a.label = amount);
+        var station = rig.Island.World.GetOperationTarget(new GridPosition(33, 14)).worldObjectState!.Value;
+
+        card.InitInventorySlot(new InventorySlotPointer(InventoryType.Backpack, 0));
+        Assert.Equal(["", ""], labels.Select(label => label.Text));
+        Assert.False(icon.SceneObject.ActiveSelf);
+        Assert.Equal(string.Empty, amount.Text);
+
+        card.InitCraftQueueElement(station, 2);
+        Assert.Equal(["", ""], labels.Select(label => label.Text));
+
+        card.InitCraftRecipe(station, default);
+        Assert.Equal(ItemInitType.NotInitialized, card.Type);
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(2, true)]
+    public void A_recipe_is_unlocked_only_once_its_station_has_the_level_that_lists_it(int sawmillLevel, bool unlocked)
+    {
+        using var rig = new CardRig();
+        var sawmill = rig.Island.World.GetOperationTarget(new GridPosition(33, 14)).worldObjectState!.Value;
+        sawmill.levelIndex = sawmillLevel;
+
+        Assert.Equal(unlocked, rig.Services.CraftHelper.IsUnlocked(sawmill, Item("recipe_planks")));
+        Assert.Equal(["recipe_planks"], rig.Services.CraftHelper.GetAlllRecipesFromTable(sawmill).Select(recipe => recipe.LinkedObjectId));
+    }
+
+    private static (ItemInfoRoot Card, Label[] Labels) TextCard(CardRig rig, params TextInformationType[] kinds)
+    {
+        var rect = rig.Canvas.CreateChild("card");
+        var card = CardTemplates.Root(rect, rig.Services);
+        var labels = kinds.Select((kind, index) =>
+        {
+            var label = UiBuild.Text(rect, $"text {index}", "stale", 20f, UiLook.Text);
+            CardTemplates.Add<ItemInfoTextInformation>(card, a =>
+            {
+                a.label = label;
+                a.textType = kind;
+            });
+            return label;
+        }).ToArray();
+        return (card, labels);
+    }
+}

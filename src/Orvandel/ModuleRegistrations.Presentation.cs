@@ -70,6 +70,7 @@ internal static partial class ModuleRegistrations
         var popupsHolder = services.Host.Scene.CreateObject("Profile popups");
         popupsHolder.AddComponent<ProfilePopups>().Connect(CurrentPopups, Root.ProfileManager.Items, world);
         popupsHolder.AddComponent<SkillExperiencePopups>().Connect(CurrentPopups, Root.ProfileManager, Root.LocalizationManager);
+        popupsHolder.AddComponent<ToolPopups>().Connect(CurrentPopups, scenario, Root.LocalizationManager);
         views.CreateWorldViews(world, new ViewDependencies
         {
             Camera = (IPresentationCamera)Root.CameraController.Mover,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Orvandel.Game.Core.Grids;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Tests.Scenario;
@@ -88,6 +89,29 @@ public sealed class ProfilePopupsTests : IDisposable
         Assert.Equal("+1 Chopping", label.messageText!.PlainText);
         Assert.False(label.resourceRoot!.ActiveSelf);
         Assert.True(CentreOf(label).Y < 360f, "the skill label starts below the middle, where the item popups rise from");
+    }
+
+    [Theory]
+    [InlineData("no tool", "UI.Popup.NoTool", false)]
+    [InlineData("worn axe", "UI.Popup.ToolBroken", true)]
+    public void A_tap_without_a_tool_and_a_chop_that_breaks_the_axe_say_so_above_the_item_popups(string tools, string text, bool failMark)
+    {
+        (string, long, long)[] axe = tools == "worn axe" ? [("axe", 1, 59)] : [];
+        var toolIsland = ShippedIsland.NewGame(player => player.With(InventoryType.ToolsSet, axe));
+        var holder = host.Host.Scene.CreateObject("Tool popups");
+        holder.AddComponent<ToolPopups>().Connect(() => popups, toolIsland.Scenario, new TextsStandIn());
+
+        toolIsland.Scenario.StartOperation(toolIsland.World.GetOperationTarget(ShippedIsland.Oak));
+        if (failMark)
+        {
+            toolIsland.Avatar.Arrive(ShippedIsland.SouthOfOak, north);
+            toolIsland.Avatar.Hit();
+        }
+
+        var said = Assert.Single(Playing(), p => p.messageText!.PlainText == text);
+        Assert.Equal(failMark, said.resourceEnrollFailIndicator!.ActiveSelf);
+        Assert.False(said.resourceRoot!.ActiveSelf);
+        Assert.True(CentreOf(said).Y > 360f, "the tool message starts above the middle, clear of the item popups");
     }
 
     private List<Popup> Playing() =>

@@ -81,6 +81,26 @@ public sealed class PagerAndOverlayTests
     }
 
     [Fact]
+    public void A_currency_counter_glides_to_a_new_amount_instead_of_jumping()
+    {
+        using var rig = new UiRig(withOverlay: false);
+        var coins = new LinkToItem("coins");
+        var count = new Dictionary<LinkToItem, long> { [coins] = 42 };
+        var made = WindowOverlayTemplate.Create(rig.Context, rig.Config, rig.Texts, link => count.GetValueOrDefault(link), showOptions: null)(rig.Manager.Canvas.SceneObject);
+        var overlay = made.GetComponent<WindowOverlay>()!;
+        rig.Settle(overlay.Show(rig.Show<HudWindow>(), new WindowsSettings.Settings { itemsToShow = [coins] }));
+        var counter = overlay.currenciesBox!.SceneObject.GetComponentsInChildren<Label>().Single(l => l.Name == "Label" && l.Text == "42");
+
+        count[coins] = 142;
+        rig.Host.RunFor(0.3);
+        var midway = long.Parse(counter.Text, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(midway, 43, 141);
+
+        rig.Host.RunFor(1.5);
+        Assert.Equal("142", counter.Text);
+    }
+
+    [Fact]
     public void The_performance_overlay_averages_the_reported_frames_and_toggles_with_f3()
     {
         using var rig = new UiRig();

@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using Orvandel.Game.Data;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Profile;
 using Orvandel.Game.UI.Icons;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
@@ -17,7 +17,10 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
 {
     private const float rowWidth = 150f;
 
-    private readonly List<(LinkToItem Item, Label Count)> rows = [];
+    /// <summary>How long a counter takes to glide to a new amount, so a gain or a payment is seen happening.</summary>
+    private const float countGlideSeconds = 0.6f;
+
+    private readonly List<(LinkToItem Item, AnimatedValue Count)> rows = [];
     private readonly List<long> shownCounts = [];
     private IConfigManager? configManager;
     private Func<LinkToItem, long>? countItem;
@@ -72,7 +75,11 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
             var icon = UiBuild.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(44f, 44f));
             UiBuild.Picture(icon, ItemIconSprites.For(configManager?.GetByLink(items[i])), ColorRgba.White).RaycastTarget = false;
             var count = UiBuild.Place(row, "Count", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(rowWidth - 72f, 44f));
-            rows.Add((items[i], UiBuild.Text(count, "Label", "0", 24f, UiLook.LightText, TextAlignment.MiddleLeft, bold: true)));
+            var label = UiBuild.Text(count, "Label", "0", 24f, UiLook.LightText, TextAlignment.MiddleLeft, bold: true);
+            var animated = label.SceneObject.AddComponent<AnimatedValue>();
+            animated.text = label;
+            animated.animationDuration = countGlideSeconds;
+            rows.Add((items[i], animated));
         }
 
         Update();
@@ -85,10 +92,11 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
             return;
         }
 
-        // Formatted only when a count changes: a new string every frame is garbage every frame.
+        // Read every frame, but a counter is started only when its count changes; the first
+        // amount a counter gets is shown at once, later ones glide there.
         for (var i = 0; i < rows.Count; i++)
         {
-            var (item, label) = rows[i];
+            var (item, counter) = rows[i];
             var value = count(item);
             if (i >= shownCounts.Count)
             {
@@ -98,7 +106,7 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
             if (shownCounts[i] != value)
             {
                 shownCounts[i] = value;
-                label.Text = value.ToString(CultureInfo.InvariantCulture);
+                counter.Set(value);
             }
         }
     }

@@ -99,10 +99,11 @@ public static class CraftCardTemplates
         var rect = UiBuild.Place(holder, "Queue slot", new Vector2(0f, 1f), Vector2.Zero, new Vector2(480f, 96f), new Vector2(0f, 1f));
         var card = CardTemplates.Root(rect, services, clickable: interactive);
 
-        // Half the list's gap each, so the links of two neighbouring slots meet.
-        var before = UiBuild.Place(rect, "Link to previous", new Vector2(0f, 1f), new Vector2(50f, 0f), new Vector2(10f, 4f), new Vector2(0.5f, 0f));
+        // Each link reaches from inside the slot's painted frame (the panel art has a margin) to the
+        // middle of the list's gap, so the links of two neighbouring slots meet.
+        var before = UiBuild.Place(rect, "Link to previous", new Vector2(0f, 1f), new Vector2(50f, -16f), new Vector2(10f, 20f), new Vector2(0.5f, 0f));
         UiBuild.Picture(before, null, queueLinkColor).RaycastTarget = false;
-        var after = UiBuild.Place(rect, "Link to next", new Vector2(0f, 0f), new Vector2(50f, 0f), new Vector2(10f, 4f), new Vector2(0.5f, 1f));
+        var after = UiBuild.Place(rect, "Link to next", new Vector2(0f, 0f), new Vector2(50f, 16f), new Vector2(10f, 20f), new Vector2(0.5f, 1f));
         UiBuild.Picture(after, null, queueLinkColor).RaycastTarget = false;
         CardTemplates.Add<ItemInfoNeighboursView>(card, a =>
         {

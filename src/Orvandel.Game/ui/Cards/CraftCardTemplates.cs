@@ -12,6 +12,7 @@ namespace Orvandel.Game.UI.Cards;
 public static class CraftCardTemplates
 {
     private static readonly ColorRgba lockedColor = new(120, 110, 100);
+    private static readonly ColorRgba queueLinkColor = new(150, 120, 80);
 
     /// <summary>A small ingredient: icon and "owned/needed".</summary>
     public static ItemInfoRoot Chip(RectTransform parent, CardServices services)
@@ -97,6 +98,18 @@ public static class CraftCardTemplates
         var texts = services.Localization;
         var rect = UiBuild.Place(holder, "Queue slot", new Vector2(0f, 1f), Vector2.Zero, new Vector2(480f, 96f), new Vector2(0f, 1f));
         var card = CardTemplates.Root(rect, services, clickable: interactive);
+
+        // Each link reaches from inside the slot's painted frame (the panel art has a margin) to the
+        // middle of the list's gap, so the links of two neighbouring slots meet.
+        var before = UiBuild.Place(rect, "Link to previous", new Vector2(0f, 1f), new Vector2(50f, -16f), new Vector2(10f, 20f), new Vector2(0.5f, 0f));
+        UiBuild.Picture(before, null, queueLinkColor).RaycastTarget = false;
+        var after = UiBuild.Place(rect, "Link to next", new Vector2(0f, 0f), new Vector2(50f, 16f), new Vector2(10f, 20f), new Vector2(0.5f, 1f));
+        UiBuild.Picture(after, null, queueLinkColor).RaycastTarget = false;
+        CardTemplates.Add<ItemInfoNeighboursView>(card, a =>
+        {
+            a.previousConnector = before.SceneObject;
+            a.nextConnector = after.SceneObject;
+        });
 
         var ring = UiBuild.Place(rect, "Progress", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(84f, 84f), new Vector2(0f, 0.5f));
         var ringImage = UiBuild.Picture(ring, UiLook.Circle, new ColorRgba(120, 200, 90, 150), ImageType.RadialFilled);

@@ -60,6 +60,33 @@ public class CardTests
         Assert.Equal(["recipe_planks"], rig.Services.CraftHelper.GetAlllRecipesFromTable(sawmill).Select(recipe => recipe.LinkedObjectId));
     }
 
+    [Theory]
+    [InlineData(0, false, true)]
+    [InlineData(2, true, true)]
+    [InlineData(3, true, false)]
+    [InlineData(4, false, false)]
+    public void A_queue_slot_links_to_its_neighbours_only_within_the_stations_queue(int queueIndex, bool previous, bool next)
+    {
+        using var rig = new CardRig();
+        var rect = rig.Canvas.CreateChild("card");
+        var card = CardTemplates.Root(rect, rig.Services);
+        var before = rect.CreateChild("before").SceneObject;
+        var after = rect.CreateChild("after").SceneObject;
+        CardTemplates.Add<ItemInfoNeighboursView>(card, a =>
+        {
+            a.previousConnector = before;
+            a.nextConnector = after;
+        });
+        var sawmill = rig.Island.World.GetOperationTarget(new GridPosition(33, 14)).worldObjectState!.Value;
+        Assert.Equal(4, rig.Island.Config.GameSettings.items.GetMaxCraftQueueLength(sawmill.linkToWorldObject));
+
+        card.InitCraftQueueElement(sawmill, queueIndex);
+        Assert.Equal((previous, next), (before.ActiveSelf, after.ActiveSelf));
+
+        card.InitCraftRecipe(sawmill, Item("recipe_planks"));
+        Assert.Equal((false, false), (before.ActiveSelf, after.ActiveSelf));
+    }
+
     private static (ItemInfoRoot Card, Label[] Labels) TextCard(CardRig rig, params TextInformationType[] kinds)
     {
         var rect = rig.Canvas.CreateChild("card");

@@ -81,6 +81,7 @@ internal static class GameSession
         var islandFrame = -1;
         startup.OnEnded += () => islandShown = true;
         startup.OnEnded += () => ApplyLaunchChoices(options);
+        startup.OnEnded += () => InterfaceArt.StartPaintingItemIcons(prefetch.Content);
 
         ScriptRunner? runner = null;
         if (script is not null)

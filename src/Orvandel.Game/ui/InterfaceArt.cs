@@ -1,4 +1,7 @@
+using Orvandel.Game.Data.Catalogue;
+using Orvandel.Game.Data.Config;
 using Orvandel.Game.UI.Hud;
+using Orvandel.Game.UI.Icons;
 using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.UI.Controls;
@@ -16,7 +19,28 @@ public static class InterfaceArt
 {
     /// <summary>Starts <see cref="PaintAhead"/> on the thread pool and returns at once.</summary>
     public static void StartPaintingAhead() =>
-        ThreadPool.QueueUserWorkItem(static _ => PaintAheadKeepingErrors(), (object?)null, preferLocal: false);
+        ThreadPool.QueueUserWorkItem(static _ => KeepingErrors(PaintAhead), (object?)null, preferLocal: false);
+
+    /// <summary>
+    /// Starts painting, on the thread pool, the icon of every packaged item, and returns at once.
+    /// Some two milliseconds each, they would otherwise be painted on the interface's thread in the
+    /// frame that first shows them: the backpack, for one, shows a dozen in its first frame.
+    /// </summary>
+    public static void StartPaintingItemIcons(PackagedContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        ThreadPool.QueueUserWorkItem(static content => KeepingErrors(() => PaintItemIcons(content)), content, preferLocal: false);
+    }
+
+    /// <summary>Paints the icon of every packaged item whose look is not painted yet.</summary>
+    public static void PaintItemIcons(PackagedContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        foreach (var id in content.ListRecordIds(nameof(Item)))
+        {
+            _ = ItemIconSprites.For(content.ReadRecord<Item>(id));
+        }
+    }
 
     /// <summary>Paints every start-up sprite that is not painted yet.</summary>
     public static void PaintAhead()
@@ -34,11 +58,11 @@ public static class InterfaceArt
         _ = UiLook.DarkPanel;
     }
 
-    private static void PaintAheadKeepingErrors()
+    private static void KeepingErrors(Action paint)
     {
         try
         {
-            PaintAhead();
+            paint();
         }
         catch (Exception)
         {

@@ -10,30 +10,38 @@ internal static class ItemIconSprites
     private static readonly Dictionary<string, Sprite> painted = new(StringComparer.Ordinal);
     private static readonly Lock paintLock = new();
 
+    /// <summary>
+    /// The item's icon, painted on first use of its look. Painting is done outside the lock, so a
+    /// worker thread painting ahead never holds up the interface for longer than a look-up; when
+    /// two threads paint the same look at once, the first one stored is the one everybody gets.
+    /// </summary>
     public static Sprite For(Item? item)
     {
         var (kind, main, accent) = Read(item);
         var key = $"{kind}|{main}|{accent}";
         lock (paintLock)
         {
-            if (!painted.TryGetValue(key, out var sprite))
+            if (painted.TryGetValue(key, out var known))
             {
-                var palette = ItemIconPainter.DefaultPalette(kind);
-                if (ColorRgba.TryParseHex(main, out var body))
-                {
-                    palette = palette with { Main = body };
-                }
-
-                if (ColorRgba.TryParseHex(accent, out var dark))
-                {
-                    palette = palette with { Dark = dark };
-                }
-
-                sprite = ItemIconPainter.Paint(kind, palette, name: "icon-" + key);
-                painted[key] = sprite;
+                return known;
             }
+        }
 
-            return sprite;
+        var palette = ItemIconPainter.DefaultPalette(kind);
+        if (ColorRgba.TryParseHex(main, out var body))
+        {
+            palette = palette with { Main = body };
+        }
+
+        if (ColorRgba.TryParseHex(accent, out var dark))
+        {
+            palette = palette with { Dark = dark };
+        }
+
+        var sprite = ItemIconPainter.Paint(kind, palette, name: "icon-" + key);
+        lock (paintLock)
+        {
+            return painted.TryAdd(key, sprite) ? sprite : painted[key];
         }
     }
 

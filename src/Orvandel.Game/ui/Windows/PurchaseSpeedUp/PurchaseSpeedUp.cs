@@ -1,15 +1,15 @@
+using Orvandel.Game.Core.Promises;
 using Orvandel.Game.UI.Cards;
 
 namespace Orvandel.Game.UI.Windows.PurchaseSpeedUp;
 
 /// <summary>
 /// Offers to finish a running craft at once for its price, which drops as time passes; once the
-/// craft is done by itself, the offer answers no and closes. Each request is answered once.
+/// craft is done by itself, the offer answers no and closes.
 /// </summary>
-public sealed partial class PurchaseSpeedUp : BaseWindow<PurchaseSpeedUp.InitData>
+public sealed partial class PurchaseSpeedUp : PurchaseOfferWindow<PurchaseSpeedUp.InitData>
 {
     private readonly CardServices services;
-    private readonly PurchaseAnswer answer;
     private bool following;
 
     public PurchaseSpeedUp(UiContext context, CardServices services)
@@ -17,39 +17,11 @@ public sealed partial class PurchaseSpeedUp : BaseWindow<PurchaseSpeedUp.InitDat
     {
         ArgumentNullException.ThrowIfNull(services);
         this.services = services;
-        answer = new PurchaseAnswer(id => Context.IsRequestOnStack(id));
     }
 
     public ItemInfoRoot? purchasingItem { get; set; }
 
-    public BuyButton? buyButton { get; set; }
-
-    public override void OnWindowCloseCommand()
-    {
-        answer.Answer(false);
-        StackingHide();
-    }
-
-    protected override void OnLoad()
-    {
-        base.OnLoad();
-        if (buyButton is { } buy)
-        {
-            buy.OnClick += Buy;
-        }
-    }
-
-    protected override void OnInit()
-    {
-        base.OnInit();
-        Build();
-    }
-
-    protected override void OnSetInitDataWhileVisible()
-    {
-        base.OnSetInitDataWhileVisible();
-        Build();
-    }
+    protected override Deferred<bool>? Response => initData.response;
 
     protected override void OnShowing()
     {
@@ -67,29 +39,14 @@ public sealed partial class PurchaseSpeedUp : BaseWindow<PurchaseSpeedUp.InitDat
         StopFollowing();
     }
 
-    protected override void OnHidden()
-    {
-        base.OnHidden();
-        answer.DeclineIfDropped();
-    }
-
     protected override void OnUnload()
     {
         base.OnUnload();
         StopFollowing();
-        if (buyButton is { } buy)
-        {
-            buy.OnClick -= Buy;
-        }
     }
 
-    private void Build()
+    protected override void Fill()
     {
-        if (!answer.Show(InitId, initData.response))
-        {
-            return;
-        }
-
         purchasingItem?.InitCraftQueueElement(initData.worldObjectState, initData.queueIndex);
         OnClock(services.Clock.Value);
     }
@@ -103,18 +60,7 @@ public sealed partial class PurchaseSpeedUp : BaseWindow<PurchaseSpeedUp.InitDat
             return;
         }
 
-        if (answer.Answer(false))
-        {
-            StackingHide();
-        }
-    }
-
-    private void Buy()
-    {
-        if (answer.Answer(true))
-        {
-            StackingHide();
-        }
+        Decline();
     }
 
     private void StopFollowing()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Widgets;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
@@ -80,6 +81,14 @@ public static class HudTemplate
         hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), 2, UiLook.NeutralBlue);
 
         root.SceneObject.AddComponent(hud);
+
+        // A level reached in play is offered on the HUD: on coming back to it, and within a second while playing on it.
+        var offers = root.SceneObject.AddComponent<OpenWindowAfterOpenWindow>();
+        offers.tryShowOnFocused = true;
+        offers.tryShowContinously = true;
+        offers.continuouslyOnlyWhileFocused = true;
+        offers.tryShowLevelUp = true;
+        offers.Bind(hud, services.Scenario);
         return root.SceneObject;
     }
 

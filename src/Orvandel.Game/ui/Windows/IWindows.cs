@@ -33,6 +33,15 @@ public interface IWindows
 
     void ShowBookOfCraftRecipes();
 
+    /// <summary>The reward of the next level; when the player has reached it, grants it (and each further level on a tap).</summary>
+    void ShowLevelUp();
+
+    /// <summary>One row per skill, with its experience and its paid upgrade.</summary>
+    void ShowPlayerExperience();
+
+    /// <summary>The player's level with the ways to the recipe book and the level-up.</summary>
+    void ShowPlayerProfile();
+
     /// <summary>Offers the missing items for currency; true when the player buys them.</summary>
     IPromise<bool> ShowPurchaseMissingResources(Cost missingResources);
 

@@ -17,6 +17,9 @@ public static class WindowRoster
         PurchaseSpeedUp.PurchaseSpeedUpRegistration.Window,
         InventoryManagement.InventoryManagementRegistration.Window,
         BookOfCraftRecipes.BookOfCraftRecipesRegistration.Window,
+        LevelUp.LevelUpRegistration.Window,
+        PlayerExperience.PlayerExperienceRegistration.Window,
+        PlayerProfile.PlayerProfileRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

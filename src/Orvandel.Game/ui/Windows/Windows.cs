@@ -9,7 +9,10 @@ using Orvandel.Game.UI.Windows.QuickCraft;
 using Orvandel.Platform.Logging;
 using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.BookOfCraftRecipes;
 using InventoryManagementWindow = Orvandel.Game.UI.Windows.InventoryManagement.InventoryManagement;
+using LevelUpWindow = Orvandel.Game.UI.Windows.LevelUp.LevelUp;
 using MessageWindow = Orvandel.Game.UI.Windows.Message.Message;
+using PlayerExperienceWindow = Orvandel.Game.UI.Windows.PlayerExperience.PlayerExperience;
+using PlayerProfileWindow = Orvandel.Game.UI.Windows.PlayerProfile.PlayerProfile;
 using PurchaseMissingResourcesWindow = Orvandel.Game.UI.Windows.PurchaseMissingResources.PurchaseMissingResources;
 using PurchaseSpeedUpWindow = Orvandel.Game.UI.Windows.PurchaseSpeedUp.PurchaseSpeedUp;
 
@@ -60,6 +63,20 @@ public sealed class Windows : IWindows
     }
 
     public void ShowBookOfCraftRecipes() => uiManager().StackingShow<BookOfCraftRecipesWindow>();
+
+    /// <summary>Asked again while the level-up is already on top (an offer after a window), it is left as it is rather than requested twice.</summary>
+    public void ShowLevelUp()
+    {
+        var stack = uiManager();
+        if (stack.GetActiveWindowType() != typeof(LevelUpWindow))
+        {
+            stack.StackingShow<LevelUpWindow>();
+        }
+    }
+
+    public void ShowPlayerExperience() => uiManager().StackingShow<PlayerExperienceWindow>();
+
+    public void ShowPlayerProfile() => uiManager().StackingShow<PlayerProfileWindow>();
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {

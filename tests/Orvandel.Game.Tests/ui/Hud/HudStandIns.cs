@@ -116,6 +116,21 @@ internal sealed class ScenarioStandIn : IScenario
     public void CompleteQuest(string questId) => Started.Add($"complete quest {questId}");
 
     public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the HUD tests never trade");
+
+    /// <summary>What <see cref="TryShowLevelUp"/> answers.</summary>
+    public bool LevelUpAvailable { get; set; }
+
+    public bool TryShowLevelUp()
+    {
+        Started.Add("try level up");
+        return LevelUpAvailable;
+    }
+
+    public void UpgradePlayer() => Started.Add("upgrade player");
+
+    public bool TryShowSpecialOffer() => false;
+
+    public bool TryShowRateUs() => false;
 }
 
 internal sealed class TextsStandIn : ILocalizationManager

@@ -120,17 +120,28 @@ internal sealed class ScenarioStandIn : IScenario
     /// <summary>What <see cref="TryShowLevelUp"/> answers.</summary>
     public bool LevelUpAvailable { get; set; }
 
+    /// <summary>The offers asked for, in order, apart from the operations started.</summary>
+    public List<string> Offers { get; } = [];
+
     public bool TryShowLevelUp()
     {
-        Started.Add("try level up");
+        Offers.Add("level up");
         return LevelUpAvailable;
     }
 
-    public void UpgradePlayer() => Started.Add("upgrade player");
+    public void UpgradePlayer() => Offers.Add("upgrade player");
 
-    public bool TryShowSpecialOffer() => false;
+    public bool TryShowSpecialOffer()
+    {
+        Offers.Add("special offer");
+        return false;
+    }
 
-    public bool TryShowRateUs() => false;
+    public bool TryShowRateUs()
+    {
+        Offers.Add("rate us");
+        return false;
+    }
 }
 
 internal sealed class TextsStandIn : ILocalizationManager

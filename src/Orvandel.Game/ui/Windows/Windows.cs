@@ -22,6 +22,7 @@ namespace Orvandel.Game.UI.Windows;
 public sealed class Windows : IWindows
 {
     private readonly Func<IUIManager> uiManager;
+    private bool levelUpRequested;
 
     /// <summary>The stack is asked for at each opening, so the module can be made before the stack exists.</summary>
     public Windows(Func<IUIManager> uiManager)
@@ -64,14 +65,21 @@ public sealed class Windows : IWindows
 
     public void ShowBookOfCraftRecipes() => uiManager().StackingShow<BookOfCraftRecipesWindow>();
 
-    /// <summary>Asked again while the level-up is already on top (an offer after a window), it is left as it is rather than requested twice.</summary>
+    /// <summary>
+    /// Asked again while a request for it is on its way or it is already on top (the offers after
+    /// a window try more than once), it is left as it is: a second request would stay on the stack
+    /// and show the window again once the player has closed it.
+    /// </summary>
     public void ShowLevelUp()
     {
         var stack = uiManager();
-        if (stack.GetActiveWindowType() != typeof(LevelUpWindow))
+        if (levelUpRequested || stack.GetActiveWindowType() == typeof(LevelUpWindow))
         {
-            stack.StackingShow<LevelUpWindow>();
+            return;
         }
+
+        levelUpRequested = true;
+        stack.StackingShow<LevelUpWindow>().Always(() => levelUpRequested = false);
     }
 
     public void ShowPlayerExperience() => uiManager().StackingShow<PlayerExperienceWindow>();

@@ -88,6 +88,26 @@ public class LevelUpTests
         Assert.NotEqual("2/15", midway);
     }
 
+    [Fact]
+    public void Asked_for_twice_before_it_shows_the_level_up_is_on_the_stack_once_and_one_closing_ends_it()
+    {
+        // As the HUD's offers do, on taking the focus and in the same moment's continuous check,
+        // while another window is still on its way.
+        using var rig = PlayerWindowsRig.WithExperience(12);
+        rig.Windows.ShowPlayerProfile();
+        rig.Windows.ShowLevelUp();
+        rig.Windows.ShowLevelUp();
+        rig.Host.RunFor(1.5);
+        rig.Windows.ShowLevelUp();
+        rig.Host.RunFor(0.5);
+        Assert.Equal(["LevelUp", "PlayerProfile"], rig.StackNames());
+
+        rig.Click(rig.Window<LevelUp>().tapAnywhere, 1.0);
+
+        Assert.Equal(["PlayerProfile"], rig.StackNames());
+        Assert.False(rig.IsVisible<LevelUp>());
+    }
+
     private static (string Header, string Level, string Description) Texts(LevelUp window) =>
         (window.header!.Text, window.levelLabel!.Text, window.description!.Text);
 

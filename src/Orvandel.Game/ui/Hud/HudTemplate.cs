@@ -78,7 +78,8 @@ public static class HudTemplate
 
         hud.buttonShop = WindowButton(root, "Shop button", texts.GetText("UI.Hud.Shop"), 0, UiLook.Warm);
         hud.buttonInventory = WindowButton(root, "Inventory button", texts.GetText("UI.Hud.Inventory"), 1, UiLook.NeutralBlue);
-        hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), 2, UiLook.NeutralBlue);
+        // Above the others, so the right edge of the island at eye height stays free to tap.
+        hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), -1, UiLook.NeutralBlue);
 
         root.SceneObject.AddComponent(hud);
 

@@ -108,7 +108,7 @@ internal static partial class ModuleRegistrations
             };
             return cache;
         });
-        factory.Register<IOptionsManager>(() => new OptionsManager(services.Device.Language));
+        factory.Register<IOptionsManager>(() => new OptionsManager(services.Device.Language, chosenLanguage: services.Launch.Language));
         factory.Register<ISaveGameManager>(() =>
         {
             var saves = new SaveGameManager(services.ConfigManager.Content);

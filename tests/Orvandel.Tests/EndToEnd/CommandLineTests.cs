@@ -110,6 +110,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void A_tap_a_second_after_the_first_start_in_a_chosen_language_is_taken(string language)
+    {
+        var script = folder.WriteFile("chop.txt", "wait 1\ntap-world 7 20\nwait 6\nquit\n");
+
+        var (exitCode, output) = GameProcess.Run(Args("--language", language, "--script", script), timeout);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Equal(1, StoredGame.Read(folder.File("data")).ToolUsages("axe"));
+    }
+
+    [Theory]
     [InlineData("--load-save", "no_such_save", "There is no packaged save 'no_such_save'. The packaged saves are: build22_early, well_into_game.")]
     [InlineData("--language", "de", "--language takes en or ru, not 'de'.")]
     public void A_save_or_language_that_does_not_exist_is_refused_by_name(string option, string value, string expected)

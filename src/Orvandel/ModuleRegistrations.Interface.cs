@@ -49,7 +49,7 @@ internal static partial class ModuleRegistrations
                 Root.ConfigManager,
                 Root.LocalizationManager,
                 HeldAmount,
-                showOptions: null)(parent);
+                showOptions: static () => Root.Windows.ShowOptions())(parent);
 
             // The popups float above every window, so they live on the overlay's layer.
             if (overlay.GetComponent<RectTransform>() is { } rect)

@@ -55,7 +55,8 @@ internal static partial class ModuleRegistrations
                 Root.ProfileManager,
                 Root.World,
                 Root.InAppPurchaseManager,
-                services.Device)));
+                services.Device,
+                Root.CacheManager)));
 
         // The one manager the composition root also reads (for the script's world taps).
         factory.Register<IConfigManager>(() => services.ConfigManager);

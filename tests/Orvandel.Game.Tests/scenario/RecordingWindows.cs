@@ -46,6 +46,8 @@ internal sealed class RecordingWindows : IWindows
 
     public void ShowPlayerProfile() => Opened.Add("profile");
 
+    public void ShowOptions() => Opened.Add("options");
+
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {
         Opened.Add("missing resources");

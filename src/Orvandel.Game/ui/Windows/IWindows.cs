@@ -42,6 +42,9 @@ public interface IWindows
     /// <summary>The player's level with the ways to the recipe book and the level-up.</summary>
     void ShowPlayerProfile();
 
+    /// <summary>The player's options; closing the window stores them.</summary>
+    void ShowOptions();
+
     /// <summary>Offers the missing items for currency; true when the player buys them.</summary>
     IPromise<bool> ShowPurchaseMissingResources(Cost missingResources);
 

@@ -20,6 +20,7 @@ public static class WindowRoster
         LevelUp.LevelUpRegistration.Window,
         PlayerExperience.PlayerExperienceRegistration.Window,
         PlayerProfile.PlayerProfileRegistration.Window,
+        Options.OptionsRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

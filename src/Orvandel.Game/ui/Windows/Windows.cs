@@ -11,6 +11,7 @@ using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.Boo
 using InventoryManagementWindow = Orvandel.Game.UI.Windows.InventoryManagement.InventoryManagement;
 using LevelUpWindow = Orvandel.Game.UI.Windows.LevelUp.LevelUp;
 using MessageWindow = Orvandel.Game.UI.Windows.Message.Message;
+using OptionsWindow = Orvandel.Game.UI.Windows.Options.Options;
 using PlayerExperienceWindow = Orvandel.Game.UI.Windows.PlayerExperience.PlayerExperience;
 using PlayerProfileWindow = Orvandel.Game.UI.Windows.PlayerProfile.PlayerProfile;
 using PurchaseMissingResourcesWindow = Orvandel.Game.UI.Windows.PurchaseMissingResources.PurchaseMissingResources;
@@ -85,6 +86,8 @@ public sealed class Windows : IWindows
     public void ShowPlayerExperience() => uiManager().StackingShow<PlayerExperienceWindow>();
 
     public void ShowPlayerProfile() => uiManager().StackingShow<PlayerProfileWindow>();
+
+    public void ShowOptions() => uiManager().StackingShow<OptionsWindow>();
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {

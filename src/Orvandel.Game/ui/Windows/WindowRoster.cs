@@ -17,6 +17,7 @@ public static class WindowRoster
         PurchaseSpeedUp.PurchaseSpeedUpRegistration.Window,
         InventoryManagement.InventoryManagementRegistration.Window,
         BookOfCraftRecipes.BookOfCraftRecipesRegistration.Window,
+        MainQuest.MainQuestWindowRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

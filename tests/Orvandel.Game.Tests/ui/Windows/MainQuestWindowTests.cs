@@ -81,6 +81,18 @@ public class MainQuestWindowTests
         Assert.True(pager.buttonBackNormal!.ActiveInHierarchy);
         Assert.Equal(1f / 3f, pager.scrollRect!.NormalizedPosition.X, 3);
 
+        // A wheel notch away turns to the next page, and a burst of notches turns only one.
+        var pages = Centre(pager.scrollRect.SceneObject.GetComponent<RectTransform>()!);
+        rig.Ui.Host.Scroll(pages.X, pages.Y, 1f);
+        rig.Ui.Host.Step();
+        rig.Ui.Host.Scroll(pages.X, pages.Y, 1f);
+        rig.Ui.Host.RunFor(1.0);
+        Assert.Equal(2, pager.currentPageIndex);
+        rig.Ui.Host.Scroll(pages.X, pages.Y, -1f);
+        rig.Ui.Host.RunFor(1.0);
+        Assert.Equal(1, pager.currentPageIndex);
+        Assert.Equal(1f / 3f, pager.scrollRect.NormalizedPosition.X, 3);
+
         rig.Ui.Host.Tap(20f, 700f);
         rig.Ui.Host.RunFor(1.0);
         Assert.False(rig.Ui.IsVisible<MainQuestWindow>());

@@ -35,24 +35,29 @@ public static class QuestCardTemplates
         var rect = UiBuild.Place(holder, "Quest", new Vector2(0f, 1f), Vector2.Zero, size, new Vector2(0f, 1f));
         var card = CardTemplates.Root(rect, services, clickable: false);
 
-        var icon = UiBuild.Place(rect, "Icon", new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(88f, 88f), new Vector2(0f, 1f));
+        // What a quest shows; the page of quests still to come shows only its own line instead.
+        var details = UiBuild.Stretch(rect, "Details");
+        var soon = UiBuild.Place(rect, "Coming soon", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(inner, 60f));
+        UiBuild.Text(soon, "Label", texts.GetTextForEnum(Data.Enums.MessageType.MainQuestComingSoon), 28f, UiLook.Text, bold: true);
+
+        var icon = UiBuild.Place(details, "Icon", new Vector2(0f, 1f), new Vector2(24f, -20f), new Vector2(88f, 88f), new Vector2(0f, 1f));
         var image = UiBuild.Picture(icon, null, ColorRgba.White);
         image.RaycastTarget = false;
-        var title = UiBuild.Place(rect, "Title", new Vector2(0f, 1f), new Vector2(128f, -18f), new Vector2(size.X - 152f, 40f), new Vector2(0f, 1f));
+        var title = UiBuild.Place(details, "Title", new Vector2(0f, 1f), new Vector2(128f, -18f), new Vector2(size.X - 152f, 40f), new Vector2(0f, 1f));
         var titleLabel = UiBuild.Text(title, "Label", string.Empty, 28f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
-        var story = UiBuild.Place(rect, "Story", new Vector2(0f, 1f), new Vector2(128f, -60f), new Vector2(size.X - 152f, 30f), new Vector2(0f, 1f));
+        var story = UiBuild.Place(details, "Story", new Vector2(0f, 1f), new Vector2(128f, -60f), new Vector2(size.X - 152f, 30f), new Vector2(0f, 1f));
         var storyLabel = UiBuild.Text(story, "Label", string.Empty, 21f, UiLook.Text, TextAlignment.MiddleLeft);
-        var requirement = UiBuild.Place(rect, "Stage before", new Vector2(0f, 1f), new Vector2(128f, -92f), new Vector2(size.X - 152f, 24f), new Vector2(0f, 1f));
+        var requirement = UiBuild.Place(details, "Stage before", new Vector2(0f, 1f), new Vector2(128f, -92f), new Vector2(size.X - 152f, 24f), new Vector2(0f, 1f));
         var requirementLabel = UiBuild.Text(requirement, "Label", string.Empty, 17f, UiLook.Text, TextAlignment.MiddleLeft);
 
-        var progress = UiBuild.Place(rect, "Progress", new Vector2(0f, 1f), new Vector2(24f, -126f), new Vector2(inner, 30f), new Vector2(0f, 1f));
+        var progress = UiBuild.Place(details, "Progress", new Vector2(0f, 1f), new Vector2(24f, -126f), new Vector2(inner, 30f), new Vector2(0f, 1f));
         var bar = UiBuild.Bar(progress, 17f, AnimatedBarTextFormat.None);
-        var progressText = UiBuild.Place(rect, "Progress text", new Vector2(1f, 1f), new Vector2(-24f, -160f), new Vector2(200f, 28f), new Vector2(1f, 1f));
+        var progressText = UiBuild.Place(details, "Progress text", new Vector2(1f, 1f), new Vector2(-24f, -160f), new Vector2(200f, 28f), new Vector2(1f, 1f));
         var progressLabel = UiBuild.Text(progressText, "Label", string.Empty, 22f, UiLook.Text, TextAlignment.MiddleRight, bold: true);
 
-        var rewardTitle = UiBuild.Place(rect, "Reward title", new Vector2(0f, 1f), new Vector2(24f, -160f), new Vector2(200f, 28f), new Vector2(0f, 1f));
+        var rewardTitle = UiBuild.Place(details, "Reward title", new Vector2(0f, 1f), new Vector2(24f, -160f), new Vector2(200f, 28f), new Vector2(0f, 1f));
         UiBuild.Text(rewardTitle, "Label", texts.GetText("UI.Quests.Reward"), 20f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
-        var rewards = UiBuild.Place(rect, "Rewards", new Vector2(0f, 1f), new Vector2(24f, -194f), new Vector2(size.X - 280f, 112f), new Vector2(0f, 1f));
+        var rewards = UiBuild.Place(details, "Rewards", new Vector2(0f, 1f), new Vector2(24f, -194f), new Vector2(size.X - 280f, 112f), new Vector2(0f, 1f));
         var rewardsLayout = CardTemplates.Row(rewards, 10f);
         rewardsLayout.FitContent = false;
 
@@ -64,6 +69,13 @@ public static class QuestCardTemplates
         var done = CardTemplates.StateMark(rect, "Done", texts.GetText("UI.Common.Completed"), doneColor, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(200f, 64f));
         var locked = CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0f), new Vector2(-24f, 24f), new Vector2(200f, 64f));
 
+        CardTemplates.Add<ItemInfoEmptyView>(card, a =>
+        {
+            a.emptyRoot = soon.SceneObject;
+            a.filledRoot = details.SceneObject;
+        });
+        done.FontSize = 22f;
+        locked.FontSize = 22f;
         CardTemplates.Add<ItemInfoIcon>(card, a => a.icon = image);
         CardTemplates.Add<ItemInfoTextInformation>(card, a => a.label = titleLabel);
         CardTemplates.Add<ItemInfoTextInformation>(card, a =>

@@ -139,6 +139,8 @@ public class QuestCardTests
 
         card.InitQuestState(default);
         Assert.Equal(["New tasks are coming soon!", "", ""], Texts(card, "Title", "Story", "Progress text"));
+        Assert.True(Find<Label>(card, "Coming soon").SceneObject.ActiveInHierarchy);
+        Assert.False(Find<Label>(card, "Title").SceneObject.ActiveInHierarchy);
         Assert.False(Find<Label>(card, "Locked").SceneObject.ActiveInHierarchy);
         Assert.False(claim.SceneObject.ActiveInHierarchy);
         Assert.Empty(Rewards(card));

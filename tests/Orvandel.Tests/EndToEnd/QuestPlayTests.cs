@@ -39,6 +39,7 @@ public sealed class QuestPlayTests : IDisposable
     {
         // Well into the game one rope of two is twisted; the second is made at the workbench.
         var badge = Path.Combine(session.DataFolder, "..", "badge.json");
+        var atStart = Path.Combine(session.DataFolder, "..", "start.json");
         var claimed = Path.Combine(session.DataFolder, "..", "claimed.json");
         session.Play($"""
             wait 2
@@ -49,15 +50,23 @@ public sealed class QuestPlayTests : IDisposable
             key Escape 0.1
             wait 1
             dump-ui {badge}
+            quit
+            """, "--load-save", "well_into_game");
+        Assert.Equal("1", Text(badge, "Hud/Main quests button/Rewards badge/Count"));
+
+        // The next run starts with the reward waiting, and claims it in the window.
+        session.Play($"""
+            wait 2
+            dump-ui {atStart}
             tap-text Tasks
             wait 1.5
             tap-text Claim
             wait 1.5
             dump-ui {claimed}
             quit
-            """, "--load-save", "well_into_game");
+            """);
 
-        Assert.Equal("1", Text(badge, "Hud/Main quests button/Rewards badge/Count"));
+        Assert.Equal("1", Text(atStart, "Hud/Main quests button/Rewards badge/Count"));
         Assert.Null(Text(claimed, "Hud/Main quests button/Rewards badge/Count"));
         Assert.Equal("MainQuestWindow", Windows(claimed)[0]);
         var story = session.Stored().State.player.questGroups![0].quests!;

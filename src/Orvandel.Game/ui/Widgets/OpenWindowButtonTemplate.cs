@@ -32,11 +32,11 @@ public static class OpenWindowButtonTemplate
         var badge = badgeRect.SceneObject.AddComponent<NotificationBadge>();
         badge.label = UiBuild.Text(badgeRect, "Count", string.Empty, 18f, UiLook.LightText, bold: true);
 
-        var markerRect = UiBuild.Place(rect, "New marker", new Vector2(0f, 1f), new Vector2(-10f, 12f), new Vector2(76f, 26f), new Vector2(0f, 1f));
-        UiBuild.Picture(markerRect, UiLook.DarkPanel, NewMarkerColor, ImageType.Sliced).RaycastTarget = false;
+        var markerRect = UiBuild.Place(rect, "New marker", new Vector2(0f, 1f), new Vector2(-10f, 14f), new Vector2(84f, 28f), new Vector2(0f, 1f));
+        UiBuild.Picture(markerRect, UiLook.Panel, NewMarkerColor, ImageType.Sliced).RaycastTarget = false;
         var marker = markerRect.SceneObject.AddComponent<NotificationBadge>();
         marker.showCount = false;
-        marker.label = UiBuild.Text(markerRect, "Label", newText, 15f, UiLook.Text, bold: true);
+        marker.label = UiBuild.Text(markerRect, "Label", newText, 17f, UiLook.Text, bold: true);
 
         var opener = rect.SceneObject.AddComponent<OpenWindowButton>();
         opener.button = button;

@@ -534,6 +534,8 @@ internal sealed partial class StandInModules
 
         public void ShowBookOfCraftRecipes() => throw Unused();
 
+        public void ShowOptions() => throw Unused();
+
         public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();
 
         public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex) => throw Unused();

@@ -40,6 +40,8 @@ internal sealed class RecordingWindows : IWindows
 
     public void ShowBookOfCraftRecipes() => Opened.Add("recipes");
 
+    public void ShowOptions() => Opened.Add("options");
+
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {
         Opened.Add("missing resources");

@@ -14,9 +14,9 @@ public static class HudRegistration
     // not while the window stack itself is being made.
     public static WindowRegistration Window { get; } = WindowRegistration.Of<Hud>(
         Identity,
-        static context => new UiTemplate(parent => HudTemplate.Create(context, Services())(parent)));
+        static context => new UiTemplate(parent => HudTemplate.Create(context, Services(context))(parent)));
 
-    private static HudServices Services() => new()
+    private static HudServices Services(UiContext context) => new()
     {
         Scenario = Root.Scenario,
         Camera = Root.CameraController,
@@ -30,5 +30,6 @@ public static class HudRegistration
         ShowInventory = static () => Root.Windows.ShowInventory(null),
         ShowMainQuest = static () => Root.Windows.ShowMainQuest(),
         Notifications = Root.NotificationBus,
+        ShiftTime = context.ClockShift is { } clockShift ? clockShift.Shift : null,
     };
 }

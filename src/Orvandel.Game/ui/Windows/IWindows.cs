@@ -33,6 +33,9 @@ public interface IWindows
 
     void ShowBookOfCraftRecipes();
 
+    /// <summary>The player's options; closing the window stores them.</summary>
+    void ShowOptions();
+
     /// <summary>Offers the missing items for currency; true when the player buys them.</summary>
     IPromise<bool> ShowPurchaseMissingResources(Cost missingResources);
 

@@ -18,6 +18,7 @@ public static class WindowRoster
         InventoryManagement.InventoryManagementRegistration.Window,
         BookOfCraftRecipes.BookOfCraftRecipesRegistration.Window,
         MainQuest.MainQuestWindowRegistration.Window,
+        Options.OptionsRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

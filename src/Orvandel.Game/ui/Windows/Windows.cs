@@ -11,6 +11,7 @@ using Orvandel.Platform.Logging;
 using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.BookOfCraftRecipes;
 using InventoryManagementWindow = Orvandel.Game.UI.Windows.InventoryManagement.InventoryManagement;
 using MessageWindow = Orvandel.Game.UI.Windows.Message.Message;
+using OptionsWindow = Orvandel.Game.UI.Windows.Options.Options;
 using PurchaseMissingResourcesWindow = Orvandel.Game.UI.Windows.PurchaseMissingResources.PurchaseMissingResources;
 using PurchaseSpeedUpWindow = Orvandel.Game.UI.Windows.PurchaseSpeedUp.PurchaseSpeedUp;
 
@@ -61,6 +62,8 @@ public sealed class Windows : IWindows
     }
 
     public void ShowBookOfCraftRecipes() => uiManager().StackingShow<BookOfCraftRecipesWindow>();
+
+    public void ShowOptions() => uiManager().StackingShow<OptionsWindow>();
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {

@@ -162,6 +162,60 @@ public class QuestCardTests
         Assert.Equal(ItemInfoState.Locked, card.CurrentState.Value);
     }
 
+    [Fact]
+    public void A_packs_card_shows_and_claims_its_aggregator_once_every_order_of_the_pack_is_claimed()
+    {
+        var now = new DateTimeOffset(2030, 1, 1, 12, 0, 0, TimeSpan.Zero).ToUnixTimeSeconds();
+        string[] orders = ["a1d2c3b4-0000-4000-8000-000000000001", "a1d2c3b4-0000-4000-8000-000000000002"];
+        using var rig = new CardRig(player =>
+        {
+            player.questGeneration.questGenerators =
+            [
+                new GeneratorState { linkToQuestGenerator = new LinkToQuestGenerator("gen_daily"), generationEnabled = true, generationStarted = true, questsFinishTime = now + 9000 },
+            ];
+            player.dynamicQuestGroups =
+            [
+                new()
+                {
+                    linkToQuestGenerator = new LinkToQuestGenerator("gen_daily"),
+                    quests =
+                    [
+                        .. orders.Select(id => new QuestState { started = true, rewardClaimed = id == orders[0], progress = 1, quest = new Quest { questId = id, questType = Quest.QuestType.Daily, task = new QuestTask { type = QuestTask.Type.None }, reward = Cost.FromItem(Item("coins"), 5) } }),
+                        new QuestState
+                        {
+                            started = true,
+                            progress = 1,
+                            quest = new Quest
+                            {
+                                questId = "a1d2c3b4-0000-4000-8000-0000000000aa",
+                                questType = Quest.QuestType.Daily,
+                                task = new QuestTask { type = QuestTask.Type.Aggregator, aggregator = new() { questsIds = orders } },
+                                reward = Cost.FromItem(Item("gems"), 2),
+                            },
+                        },
+                    ],
+                },
+            ];
+            return player;
+        });
+        var card = QuestCardTemplates.QuestCard(rig.Canvas, rig.Services, QuestCardTemplates.MinimumQuestCardSize);
+        card.InitQuestGenerator(new LinkToQuestGenerator("gen_daily"));
+        var claim = Find<Button>(card, "Claim button");
+        Assert.Equal(["Daily tasks", "<color=#C62828>1</color>/2"], Texts(card, "Title", "Progress text"));
+        Assert.Equal(["x2"], Rewards(card));
+        Assert.False(claim.Interactable);
+
+        rig.Services.Scenario.CompleteQuest(orders[1]);
+
+        Assert.Equal("<color=#2E7D32>2</color>/2", Texts(card, "Progress text")[0]);
+        Assert.True(claim.Interactable);
+        var gems = rig.Island.Gems();
+        claim.Click();
+        claim.Click();
+        Assert.Equal(gems + 2, rig.Island.Gems());
+        Assert.False(claim.Interactable);
+    }
+
     private static GameStatePlayer WithStory(GameStatePlayer player, long progress)
     {
         player.questGroups =

@@ -554,6 +554,8 @@ internal sealed partial class StandInModules
 
         public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex) => throw Unused();
 
+        public void ShowMainQuest() => throw Unused();
+
         private static NotSupportedException Unused() => new("the start-up tests open no window but the HUD");
     }
 

@@ -30,6 +30,8 @@ public static class HudRegistration
         ShowInventory = static () => Root.Windows.ShowInventory(null),
         ShowPlayerExperience = static () => Root.Windows.ShowPlayerExperience(),
         ShowPlayerProfile = static () => Root.Windows.ShowPlayerProfile(),
+        ShowMainQuest = static () => Root.Windows.ShowMainQuest(),
+        Notifications = Root.NotificationBus,
         ShiftTime = context.ClockShift is { } clockShift ? clockShift.Shift : null,
     };
 }

@@ -20,6 +20,7 @@ public static class WindowRoster
         LevelUp.LevelUpRegistration.Window,
         PlayerExperience.PlayerExperienceRegistration.Window,
         PlayerProfile.PlayerProfileRegistration.Window,
+        MainQuest.MainQuestWindowRegistration.Window,
         Options.OptionsRegistration.Window,
     ];
 

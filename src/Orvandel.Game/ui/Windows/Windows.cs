@@ -5,6 +5,7 @@ using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Windows.Building;
 using Orvandel.Game.UI.Windows.ContinousCraft;
+using Orvandel.Game.UI.Windows.MainQuest;
 using Orvandel.Game.UI.Windows.QuickCraft;
 using Orvandel.Platform.Logging;
 using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.BookOfCraftRecipes;
@@ -104,6 +105,8 @@ public sealed class Windows : IWindows
             .Fail(_ => Decline(response));
         return response;
     }
+
+    public void ShowMainQuest() => uiManager().StackingShow<MainQuestWindow>();
 
     // A window that could not be shown answers at once: whoever waits on it must not wait for ever.
     private static void Settle(Deferred response)

@@ -52,6 +52,8 @@ internal static class SaveStallProbe
 
     private static void Measure(string mapId, int cycles, string folder)
     {
+        // As the game's start-up does: the save's writers are compiled on worker threads early.
+        PersistenceJson.StartWarmUp();
         var config = new ConfigManager(new ConfigManagerOptions { MapOverride = mapId });
         var start = new DateTime(2030, 1, 1, 0, 0, 0, DateTimeKind.Utc);
         var startUnix = new DateTimeOffset(start).ToUnixTimeSeconds();
@@ -149,6 +151,8 @@ internal static class SaveStallProbe
                 $"frames with saving work: {working.Count}, median {Percentile(working, 0.5):F3} ms, 90th percentile {Percentile(working, 0.9):F3} ms"));
         }
 
+        var slow = frameCosts.Select((ms, index) => (ms, index)).Where(f => f.ms > 4).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F1} ms"));
+        Console.WriteLine("frames over 4 ms: " + string.Join(", ", slow));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"debounced writes: {writeFrames.Count}, their frames {string.Join(", ", writeFrames.Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture)))} ms"));
         if (assemblyAllocations.Count > 0)
@@ -171,6 +175,7 @@ internal static class SaveStallProbe
         application.NotifyPauseChanged(true);
         application.NotifyPauseChanged(false);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"pause write (finished before the handler returned): {watch.Elapsed.TotalMilliseconds:F0} ms"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"the stored save: {System.Text.Encoding.UTF8.GetByteCount(store.Get(StorageIds.GameState) ?? string.Empty) / 1048576.0:F1} MB of JSON"));
         store.Dispose();
 
         // The next start reads the save back.

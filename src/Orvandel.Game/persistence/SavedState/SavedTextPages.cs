@@ -1,0 +1,216 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Text.Json;
+using Orvandel.Game.Core.Grids;
+
+namespace Orvandel.Game.Persistence.SavedState;
+
+/// <summary>
+/// The JSON text of one saved array whose elements are records kept under grid positions, kept
+/// up to date by what changed: each record owns a slot, slots are grouped into pages of
+/// <see cref="PageCapacity"/>, and a change rewrites only its own record and copies the rest of
+/// its page. The owner reports every position whose record was stored or removed; the pages ask
+/// for the records themselves when the text is next wanted, so any number of changes to one
+/// record cost one rewrite. A page's text is a new array whenever it changes, so a text handed
+/// out stays as it was.
+/// </summary>
+internal sealed class SavedTextPages<TRecord>
+{
+    public const int PageCapacity = 64;
+
+    // With this many pages to rewrite (after a load, say) they are written on all cores at once.
+    private const int parallelPages = 16;
+
+    private static readonly byte[][] noPages = [];
+
+    private readonly SavedRecordWriter<TRecord> write;
+    private readonly Dictionary<GridPosition, int> slots = [];
+    private readonly Stack<int> freeSlots = new();
+    private readonly List<Page> pages = [];
+    private readonly HashSet<GridPosition> changed = [];
+    private readonly List<Page> dirtyPages = [];
+    private readonly ArrayBufferWriter<byte> scratch = new();
+    private byte[][] texts = noPages;
+
+    public SavedTextPages(SavedRecordWriter<TRecord> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        this.write = write;
+    }
+
+    /// <summary>The records that have a slot, as of the last <see cref="Texts"/>.</summary>
+    public int Count => slots.Count;
+
+    /// <summary>The record under <paramref name="position"/> was stored, replaced or removed.</summary>
+    public void Changed(GridPosition position) => changed.Add(position);
+
+    /// <summary>Forgets every record, as before a load that replaces them all.</summary>
+    public void Clear()
+    {
+        slots.Clear();
+        freeSlots.Clear();
+        pages.Clear();
+        changed.Clear();
+        dirtyPages.Clear();
+        texts = noPages;
+    }
+
+    /// <summary>
+    /// The pages that hold records, in slot order, after rewriting what changed; the same array
+    /// as last time when nothing did. <paramref name="lookup"/> must be safe to call from several
+    /// threads at once while this runs (a dictionary that is only read is).
+    /// </summary>
+    public byte[][] Texts(SavedRecordLookup<TRecord> lookup)
+    {
+        ArgumentNullException.ThrowIfNull(lookup);
+        if (changed.Count == 0)
+        {
+            return texts;
+        }
+
+        foreach (var position in changed)
+        {
+            if (lookup(position, out _))
+            {
+                MarkForRewrite(position);
+            }
+            else if (slots.Remove(position, out var slot))
+            {
+                var page = pages[slot / PageCapacity];
+                page.Lengths[slot % PageCapacity] = 0;
+                page.Rewrite[slot % PageCapacity] = false;
+                MarkDirty(page);
+                freeSlots.Push(slot);
+            }
+        }
+
+        changed.Clear();
+        if (dirtyPages.Count >= parallelPages)
+        {
+            Parallel.ForEach(Partitioner.Create(0, dirtyPages.Count, 8), range =>
+            {
+                var buffer = new ArrayBufferWriter<byte>();
+                for (var i = range.Item1; i < range.Item2; i++)
+                {
+                    Rebuild(dirtyPages[i], lookup, buffer);
+                }
+            });
+        }
+        else
+        {
+            foreach (var page in dirtyPages)
+            {
+                Rebuild(page, lookup, scratch);
+            }
+        }
+
+        dirtyPages.Clear();
+        texts = [.. pages.Where(static page => page.Text.Length > 0).Select(static page => page.Text)];
+        return texts;
+    }
+
+    private void MarkForRewrite(GridPosition position)
+    {
+        if (!slots.TryGetValue(position, out var slot))
+        {
+            slot = freeSlots.Count > 0 ? freeSlots.Pop() : slots.Count;
+            if (slot / PageCapacity == pages.Count)
+            {
+                pages.Add(new Page());
+            }
+
+            slots[position] = slot;
+            pages[slot / PageCapacity].Keys[slot % PageCapacity] = position;
+        }
+
+        var page = pages[slot / PageCapacity];
+        page.Rewrite[slot % PageCapacity] = true;
+        MarkDirty(page);
+    }
+
+    private void MarkDirty(Page page)
+    {
+        if (!page.Dirty)
+        {
+            page.Dirty = true;
+            dirtyPages.Add(page);
+        }
+    }
+
+    /// <summary>Writes the page's changed records into <paramref name="buffer"/>, then the page's new text from them and the old text.</summary>
+    private void Rebuild(Page page, SavedRecordLookup<TRecord> lookup, ArrayBufferWriter<byte> buffer)
+    {
+        buffer.ResetWrittenCount();
+        Span<int> newStarts = stackalloc int[PageCapacity];
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            for (var i = 0; i < PageCapacity; i++)
+            {
+                if (!page.Rewrite[i])
+                {
+                    continue;
+                }
+
+                // Found when the changes were taken in, and nothing changes while the pages are written.
+                _ = lookup(page.Keys[i], out var record);
+                newStarts[i] = buffer.WrittenCount;
+                write(writer, record);
+                writer.Flush();
+                writer.Reset();
+                page.Lengths[i] = buffer.WrittenCount - newStarts[i];
+            }
+        }
+
+        var total = -1;
+        for (var i = 0; i < PageCapacity; i++)
+        {
+            if (page.Lengths[i] > 0)
+            {
+                total += page.Lengths[i] + 1;
+            }
+        }
+
+        var text = total > 0 ? new byte[total] : [];
+        var at = 0;
+        var written = buffer.WrittenSpan;
+        for (var i = 0; i < PageCapacity; i++)
+        {
+            var length = page.Lengths[i];
+            if (length == 0)
+            {
+                continue;
+            }
+
+            if (at > 0)
+            {
+                text[at++] = (byte)',';
+            }
+
+            var source = page.Rewrite[i] ? written.Slice(newStarts[i], length) : page.Text.AsSpan(page.Starts[i], length);
+            source.CopyTo(text.AsSpan(at));
+            page.Starts[i] = at;
+            page.Rewrite[i] = false;
+            at += length;
+        }
+
+        page.Text = text;
+        page.Dirty = false;
+    }
+
+    private sealed class Page
+    {
+        public GridPosition[] Keys { get; } = new GridPosition[PageCapacity];
+
+        /// <summary>Where each slot's record starts in <see cref="Text"/>.</summary>
+        public int[] Starts { get; } = new int[PageCapacity];
+
+        /// <summary>Each slot's record length in <see cref="Text"/>; 0 for a free slot.</summary>
+        public int[] Lengths { get; } = new int[PageCapacity];
+
+        public bool[] Rewrite { get; } = new bool[PageCapacity];
+
+        public byte[] Text { get; set; } = [];
+
+        public bool Dirty { get; set; }
+    }
+}

@@ -153,6 +153,9 @@ internal static class SaveStallProbe
 
         var slow = frameCosts.Select((ms, index) => (ms, index)).Where(f => f.ms > 4).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F1} ms"));
         Console.WriteLine("frames over 4 ms: " + string.Join(", ", slow));
+        var costliest = frameCosts.Select((ms, index) => (ms, index)).OrderByDescending(f => f.ms).Take(6)
+            .Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F2} ms"));
+        Console.WriteLine("costliest frames: " + string.Join(", ", costliest));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"debounced writes: {writeFrames.Count}, their frames {string.Join(", ", writeFrames.Select(ms => ms.ToString("F2", CultureInfo.InvariantCulture)))} ms"));
         if (assemblyAllocations.Count > 0)

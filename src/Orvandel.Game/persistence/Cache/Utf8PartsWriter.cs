@@ -81,6 +81,13 @@ public sealed class Utf8PartsWriter : IBufferWriter<byte>
         parts.Add(text);
     }
 
+    /// <summary>As <see cref="AppendShared"/>, for text kept Brotli-compressed that decodes to <paramref name="length"/> bytes.</summary>
+    public void AppendBrotli(ReadOnlyMemory<byte> compressed, int length)
+    {
+        Seal();
+        parts.AddBrotli(compressed, length);
+    }
+
     private void Reserve(int sizeHint)
     {
         var needed = Math.Max(sizeHint, 1);

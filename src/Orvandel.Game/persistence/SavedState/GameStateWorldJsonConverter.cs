@@ -1,3 +1,5 @@
+using System.Buffers;
+using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orvandel.Game.Core.Grids;
@@ -143,7 +145,7 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
     /// closing bracket comes without a separator); anywhere else each page is written as one raw
     /// value, which puts the commas between pages just the same.
     /// </summary>
-    private static void WritePages(Utf8JsonWriter writer, byte[][] pages)
+    private static void WritePages(Utf8JsonWriter writer, SavedPage[] pages)
     {
         if (Utf8PartsWriter.Capturing is { } parts)
         {
@@ -155,7 +157,7 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
                     parts.AppendShared(comma);
                 }
 
-                parts.AppendShared(pages[i]);
+                parts.AppendBrotli(pages[i].Brotli, pages[i].Length);
             }
 
             return;
@@ -163,7 +165,20 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
 
         foreach (var page in pages)
         {
-            writer.WriteRawValue(page, skipInputValidation: true);
+            var text = ArrayPool<byte>.Shared.Rent(page.Length);
+            try
+            {
+                if (!BrotliDecoder.TryDecompress(page.Brotli, text, out var decoded) || decoded != page.Length)
+                {
+                    throw new InvalidDataException("A saved page does not decode to its length.");
+                }
+
+                writer.WriteRawValue(text.AsSpan(0, page.Length), skipInputValidation: true);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(text);
+            }
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.IO.Compression;
 using System.Text.Json;
 using Orvandel.Game.Core.Grids;
 
@@ -11,7 +12,8 @@ namespace Orvandel.Game.Persistence.SavedState;
 /// <see cref="PageCapacity"/>, and a change rewrites only its own record and copies the rest of
 /// its page. The owner reports every position whose record was stored or removed; the pages ask
 /// for the records themselves when the text is next wanted, so any number of changes to one
-/// record cost one rewrite. A page's text is a new array whenever it changes, so a text handed
+/// record cost one rewrite. Pages are kept Brotli-compressed (on a large island the text is tens of
+/// megabytes, compressed a few), and a page is a new array whenever it changes, so a text handed
 /// out stays as it was.
 /// </summary>
 internal sealed class SavedTextPages<TRecord>
@@ -21,7 +23,12 @@ internal sealed class SavedTextPages<TRecord>
     // With this many pages to rewrite (after a load, say) they are written on all cores at once.
     private const int parallelPages = 16;
 
-    private static readonly byte[][] noPages = [];
+    // Fast compression: a page is rewritten in well under a millisecond, and JSON of alike
+    // records still shrinks several times; a page fits the 64 KB window.
+    private const int brotliQuality = 1;
+    private const int brotliWindow = 16;
+
+    private static readonly SavedPage[] noPages = [];
 
     private readonly SavedRecordWriter<TRecord> write;
     private readonly Dictionary<GridPosition, int> slots = [];
@@ -30,7 +37,7 @@ internal sealed class SavedTextPages<TRecord>
     private readonly HashSet<GridPosition> changed = [];
     private readonly List<Page> dirtyPages = [];
     private readonly ArrayBufferWriter<byte> scratch = new();
-    private byte[][] texts = noPages;
+    private SavedPage[] texts = noPages;
 
     public SavedTextPages(SavedRecordWriter<TRecord> write)
     {
@@ -60,7 +67,7 @@ internal sealed class SavedTextPages<TRecord>
     /// as last time when nothing did. <paramref name="lookup"/> must be safe to call from several
     /// threads at once while this runs (a dictionary that is only read is).
     /// </summary>
-    public byte[][] Texts(SavedRecordLookup<TRecord> lookup)
+    public SavedPage[] Texts(SavedRecordLookup<TRecord> lookup)
     {
         ArgumentNullException.ThrowIfNull(lookup);
         if (changed.Count == 0)
@@ -137,7 +144,10 @@ internal sealed class SavedTextPages<TRecord>
         }
     }
 
-    /// <summary>Writes the page's changed records into <paramref name="buffer"/>, then the page's new text from them and the old text.</summary>
+    /// <summary>
+    /// Writes the page's changed records into <paramref name="buffer"/>, then the page's new text
+    /// from them and the old text, and compresses it into the page's new array.
+    /// </summary>
     private void Rebuild(Page page, SavedRecordLookup<TRecord> lookup, ArrayBufferWriter<byte> buffer)
     {
         buffer.ResetWrittenCount();
@@ -170,30 +180,62 @@ internal sealed class SavedTextPages<TRecord>
             }
         }
 
-        var text = total > 0 ? new byte[total] : [];
-        var at = 0;
-        var written = buffer.WrittenSpan;
-        for (var i = 0; i < PageCapacity; i++)
+        if (total <= 0)
         {
-            var length = page.Lengths[i];
-            if (length == 0)
-            {
-                continue;
-            }
-
-            if (at > 0)
-            {
-                text[at++] = (byte)',';
-            }
-
-            var source = page.Rewrite[i] ? written.Slice(newStarts[i], length) : page.Text.AsSpan(page.Starts[i], length);
-            source.CopyTo(text.AsSpan(at));
-            page.Starts[i] = at;
-            page.Rewrite[i] = false;
-            at += length;
+            page.Text = default;
+            page.Dirty = false;
+            return;
         }
 
-        page.Text = text;
+        var old = page.Text.Length > 0 ? ArrayPool<byte>.Shared.Rent(page.Text.Length) : [];
+        var text = ArrayPool<byte>.Shared.Rent(total);
+        var compressed = ArrayPool<byte>.Shared.Rent(BrotliEncoder.GetMaxCompressedLength(total));
+        try
+        {
+            if (page.Text.Length > 0 && (!BrotliDecoder.TryDecompress(page.Text.Brotli, old, out var decoded) || decoded != page.Text.Length))
+            {
+                throw new InvalidDataException("A saved page does not decode to its length.");
+            }
+
+            var at = 0;
+            var written = buffer.WrittenSpan;
+            for (var i = 0; i < PageCapacity; i++)
+            {
+                var length = page.Lengths[i];
+                if (length == 0)
+                {
+                    continue;
+                }
+
+                if (at > 0)
+                {
+                    text[at++] = (byte)',';
+                }
+
+                var source = page.Rewrite[i] ? written.Slice(newStarts[i], length) : old.AsSpan(page.Starts[i], length);
+                source.CopyTo(text.AsSpan(at));
+                page.Starts[i] = at;
+                page.Rewrite[i] = false;
+                at += length;
+            }
+
+            if (!BrotliEncoder.TryCompress(text.AsSpan(0, total), compressed, out var size, brotliQuality, brotliWindow))
+            {
+                throw new InvalidOperationException("A saved page could not be compressed.");
+            }
+
+            page.Text = new SavedPage(compressed.AsSpan(0, size).ToArray(), total);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(compressed);
+            ArrayPool<byte>.Shared.Return(text);
+            if (old.Length > 0)
+            {
+                ArrayPool<byte>.Shared.Return(old);
+            }
+        }
+
         page.Dirty = false;
     }
 
@@ -201,15 +243,16 @@ internal sealed class SavedTextPages<TRecord>
     {
         public GridPosition[] Keys { get; } = new GridPosition[PageCapacity];
 
-        /// <summary>Where each slot's record starts in <see cref="Text"/>.</summary>
+        /// <summary>Where each slot's record starts in the decoded <see cref="Text"/>.</summary>
         public int[] Starts { get; } = new int[PageCapacity];
 
-        /// <summary>Each slot's record length in <see cref="Text"/>; 0 for a free slot.</summary>
+        /// <summary>Each slot's record length in the decoded <see cref="Text"/>; 0 for a free slot.</summary>
         public int[] Lengths { get; } = new int[PageCapacity];
 
         public bool[] Rewrite { get; } = new bool[PageCapacity];
 
-        public byte[] Text { get; set; } = [];
+        /// <summary>The page's records, compressed; a default page when it holds none.</summary>
+        public SavedPage Text { get; set; }
 
         public bool Dirty { get; set; }
     }

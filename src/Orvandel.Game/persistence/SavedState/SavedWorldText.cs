@@ -5,9 +5,9 @@ namespace Orvandel.Game.Persistence.SavedState;
 /// elements joined by commas, and the arrays are the pages joined by commas. Pages are never
 /// changed once made, so a save may hold them while the world goes on.
 /// </summary>
-internal sealed class SavedWorldText(byte[][] objectPages, byte[][] pilePages)
+internal sealed class SavedWorldText(SavedPage[] objectPages, SavedPage[] pilePages)
 {
-    public byte[][] ObjectPages { get; } = objectPages;
+    public SavedPage[] ObjectPages { get; } = objectPages;
 
-    public byte[][] PilePages { get; } = pilePages;
+    public SavedPage[] PilePages { get; } = pilePages;
 }

@@ -134,7 +134,6 @@ public sealed partial class World
             }
 
             worldItemStateMap[pile.position] = pile;
-            savedPiles.Changed(pile.position);
         }
     }
 

@@ -116,7 +116,14 @@ public sealed partial class World : IWorld, IFrameUpdatable
             ScheduleRegrowthNotification();
         };
         worldObjectsManager.OnFootprintChanged += RefreshWalkability;
-        worldObjectsManager.OnStoredChanged += savedObjects.Changed;
+        worldObjectsManager.OnStoredChanged += position =>
+        {
+            // A load replaces the saved text as a whole once it is done.
+            if (!loadingObjects)
+            {
+                savedObjects.Changed(position);
+            }
+        };
         findObject = worldObjectsManager.TryGetStored;
 
         var settings = configManager.GameSettings;
@@ -163,9 +170,10 @@ public sealed partial class World : IWorld, IFrameUpdatable
             loadingObjects = false;
         }
 
-        // Every record is written once now, on all cores, as part of the load; saves after it
-        // rewrite only what changed.
-        _ = GetSavedText();
+        // Every record is written once now, on worker threads while the rest of the load goes on;
+        // saves after it rewrite only what changed.
+        savedObjects.Reload(worldObjectsManager.Stored);
+        savedPiles.Reload(worldItemStateMap);
 
         LoadMap();
         OnCreated();

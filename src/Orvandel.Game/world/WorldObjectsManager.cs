@@ -76,6 +76,9 @@ public sealed partial class WorldObjectsManager
 
     public IEnumerable<WorldObjectState> GetAll() => worldObjectsMap.Values;
 
+    /// <summary>Every object under its pivot, in storage order.</summary>
+    internal IEnumerable<KeyValuePair<GridPosition, WorldObjectState>> Stored => worldObjectsMap;
+
     /// <summary>The object whose pivot is the position (not one that only covers it).</summary>
     internal bool TryGetStored(GridPosition pivot, out WorldObjectState state) => worldObjectsMap.TryGetValue(pivot, out state);
 

@@ -28,6 +28,7 @@ public sealed class SavedWorldTextTests
         "every stage of the bridge built",
         "a regrowth pass: objects spawned and refilled",
         "a saved state loaded over the island",
+        "a tree chopped and a pile picked up before the loaded pages were asked for",
     };
 
     [Theory]
@@ -39,7 +40,10 @@ public sealed class SavedWorldTextTests
         world.Init(ShippedWorld.Config, new RecordingNotifications(), clock);
         world.ApplyGameState(new GameStateWorld());
         var avatar = ShippedWorld.Config.GetByLink(ShippedWorld.Config.GameSettings.world.map)!.data.playerSpawnPoints![0].point;
-        _ = world.GetSavedGameState();
+        if (!change.Contains("before the loaded pages", StringComparison.Ordinal))
+        {
+            _ = world.GetSavedGameState();
+        }
 
         switch (change)
         {
@@ -83,6 +87,10 @@ public sealed class SavedWorldTextTests
                     }
                 }
 
+                break;
+            case "a tree chopped and a pile picked up before the loaded pages were asked for":
+                Chop(world, "tree_oak", OperationType.Chopping, times: 2, avatar);
+                world.HandleOperation(world.GetAllWorldItems().First().position, avatar, OperationType.PickingUp);
                 break;
             case "a saved state loaded over the island":
                 Chop(world, "tree_oak", OperationType.Chopping, times: 2, avatar);

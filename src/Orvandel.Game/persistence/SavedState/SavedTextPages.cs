@@ -1,8 +1,11 @@
 using System.Buffers;
 using System.Collections.Concurrent;
+using System.Diagnostics;
+using System.Globalization;
 using System.IO.Compression;
 using System.Text.Json;
 using Orvandel.Game.Core.Grids;
+using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Persistence.SavedState;
 
@@ -38,6 +41,11 @@ internal sealed class SavedTextPages<TRecord>
     private readonly List<Page> dirtyPages = [];
     private readonly ArrayBufferWriter<byte> scratch = new();
     private SavedPage[] texts = noPages;
+    private bool textsStale;
+
+    // The pages of a load, written on worker threads while the rest of the load goes on; joined
+    // by the next call that needs the pages.
+    private Task? baseBuild;
 
     public SavedTextPages(SavedRecordWriter<TRecord> write)
     {
@@ -45,15 +53,84 @@ internal sealed class SavedTextPages<TRecord>
         this.write = write;
     }
 
-    /// <summary>The records that have a slot, as of the last <see cref="Texts"/>.</summary>
-    public int Count => slots.Count;
-
     /// <summary>The record under <paramref name="position"/> was stored, replaced or removed.</summary>
     public void Changed(GridPosition position) => changed.Add(position);
+
+    /// <summary>
+    /// Replaces every record with <paramref name="records"/>, in their order. Only a copy of them
+    /// is taken here; their slots and pages are made on worker threads while the caller's load goes
+    /// on, so its own records may change meanwhile (report those changes as ever). The next call
+    /// that needs the pages waits for them.
+    /// </summary>
+    public void Reload(IEnumerable<KeyValuePair<GridPosition, TRecord>> records)
+    {
+        ArgumentNullException.ThrowIfNull(records);
+        Clear();
+        changed.TrimExcess();
+
+        // In page-sized pieces, far from the large-object heap.
+        var copies = new List<KeyValuePair<GridPosition, TRecord>[]>();
+        var piece = new KeyValuePair<GridPosition, TRecord>[PageCapacity];
+        var filled = 0;
+        foreach (var pair in records)
+        {
+            if (filled == PageCapacity)
+            {
+                copies.Add(piece);
+                piece = new KeyValuePair<GridPosition, TRecord>[PageCapacity];
+                filled = 0;
+            }
+
+            piece[filled++] = pair;
+        }
+
+        if (filled > 0)
+        {
+            copies.Add(piece[..filled]);
+        }
+
+        textsStale = true;
+        if (copies.Count > 0)
+        {
+            baseBuild = Task.Run(() => BuildLoaded(copies));
+        }
+    }
+
+    // On a worker thread, while nothing else touches the slots and pages.
+    private void BuildLoaded(List<KeyValuePair<GridPosition, TRecord>[]> copies)
+    {
+        for (var index = 0; index < copies.Count; index++)
+        {
+            var page = new Page();
+            pages.Add(page);
+            var piece = copies[index];
+            for (var i = 0; i < piece.Length; i++)
+            {
+                slots[piece[i].Key] = (index * PageCapacity) + i;
+                page.Keys[i] = piece[i].Key;
+                page.Rewrite[i] = true;
+            }
+        }
+
+        // Half the cores at most: the load that goes on meanwhile needs the rest.
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Math.Clamp(Environment.ProcessorCount / 2, 1, 4) };
+        Parallel.For(
+            0,
+            copies.Count,
+            options,
+            () => new ArrayBufferWriter<byte>(),
+            (index, _, buffer) =>
+            {
+                Rebuild(pages[index], null, copies[index], buffer);
+                return buffer;
+            },
+            static _ => { });
+    }
 
     /// <summary>Forgets every record, as before a load that replaces them all.</summary>
     public void Clear()
     {
+        JoinBaseBuild();
         slots.Clear();
         freeSlots.Clear();
         pages.Clear();
@@ -70,7 +147,8 @@ internal sealed class SavedTextPages<TRecord>
     public SavedPage[] Texts(SavedRecordLookup<TRecord> lookup)
     {
         ArgumentNullException.ThrowIfNull(lookup);
-        if (changed.Count == 0)
+        JoinBaseBuild();
+        if (changed.Count == 0 && !textsStale)
         {
             return texts;
         }
@@ -99,7 +177,7 @@ internal sealed class SavedTextPages<TRecord>
                 var buffer = new ArrayBufferWriter<byte>();
                 for (var i = range.Item1; i < range.Item2; i++)
                 {
-                    Rebuild(dirtyPages[i], lookup, buffer);
+                    Rebuild(dirtyPages[i], lookup, null, buffer);
                 }
             });
         }
@@ -107,13 +185,35 @@ internal sealed class SavedTextPages<TRecord>
         {
             foreach (var page in dirtyPages)
             {
-                Rebuild(page, lookup, scratch);
+                Rebuild(page, lookup, null, scratch);
             }
         }
 
         dirtyPages.Clear();
         texts = [.. pages.Where(static page => page.Text.Length > 0).Select(static page => page.Text)];
+        textsStale = false;
         return texts;
+    }
+
+    private void JoinBaseBuild()
+    {
+        if (baseBuild is not { } build)
+        {
+            return;
+        }
+
+        baseBuild = null;
+        if (!build.IsCompleted)
+        {
+            var waited = Stopwatch.StartNew();
+            build.GetAwaiter().GetResult();
+            Log.Info(string.Create(
+                CultureInfo.InvariantCulture,
+                $"The saved text of {slots.Count} loaded records was not ready: waited {waited.Elapsed.TotalMilliseconds:F0} ms for it"));
+            return;
+        }
+
+        build.GetAwaiter().GetResult();
     }
 
     private void MarkForRewrite(GridPosition position)
@@ -145,10 +245,11 @@ internal sealed class SavedTextPages<TRecord>
     }
 
     /// <summary>
-    /// Writes the page's changed records into <paramref name="buffer"/>, then the page's new text
+    /// Writes the page's changed records (from <paramref name="lookup"/>, or from
+    /// <paramref name="loaded"/> by slot) into <paramref name="buffer"/>, then the page's new text
     /// from them and the old text, and compresses it into the page's new array.
     /// </summary>
-    private void Rebuild(Page page, SavedRecordLookup<TRecord> lookup, ArrayBufferWriter<byte> buffer)
+    private void Rebuild(Page page, SavedRecordLookup<TRecord>? lookup, KeyValuePair<GridPosition, TRecord>[]? loaded, ArrayBufferWriter<byte> buffer)
     {
         buffer.ResetWrittenCount();
         Span<int> newStarts = stackalloc int[PageCapacity];
@@ -162,7 +263,16 @@ internal sealed class SavedTextPages<TRecord>
                 }
 
                 // Found when the changes were taken in, and nothing changes while the pages are written.
-                _ = lookup(page.Keys[i], out var record);
+                TRecord record;
+                if (loaded is not null)
+                {
+                    record = loaded[i].Value;
+                }
+                else
+                {
+                    _ = lookup!(page.Keys[i], out record);
+                }
+
                 newStarts[i] = buffer.WrittenCount;
                 write(writer, record);
                 writer.Flush();

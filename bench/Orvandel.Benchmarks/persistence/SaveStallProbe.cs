@@ -27,8 +27,11 @@ namespace Orvandel.Benchmarks.Persistence;
 /// allocations and full collections while frames run, a pause write, and reading the save back.
 /// </summary>
 /// <remarks>
-/// Run as <c>Orvandel.Benchmarks save-stall [MAP] [CYCLES]</c>; MAP is a packaged map id
-/// ("orvandel_island" is the shipped island, "large_island" the 512x512 one).
+/// Run as <c>Orvandel.Benchmarks save-stall [MAP] [CYCLES] [GAMES]</c>; MAP is a packaged map id
+/// ("orvandel_island" is the shipped island, "large_island" the 512x512 one). GAMES (2 unless
+/// given) new games are played one after the other in the process: the first one's first frames
+/// also compile the code they run for the first time (the game itself ships compiled ahead of
+/// time), the later ones show the steady cost.
 /// </remarks>
 internal static class SaveStallProbe
 {
@@ -38,16 +41,22 @@ internal static class SaveStallProbe
     {
         var mapId = args.Length > 0 ? args[0] : "large_island";
         var cycles = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 4;
-        var folder = DataFolder.Ensure(Path.Combine(Path.GetTempPath(), "orvandel-save-stall-" + Guid.NewGuid().ToString("N")));
-        try
+        var games = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 2;
+        for (var game = 1; game <= games; game++)
         {
-            Measure(mapId, cycles, folder);
-            return 0;
+            Console.WriteLine(game == 1 ? "-- game 1 (its first frames also compile code on first use)" : $"-- game {game}");
+            var folder = DataFolder.Ensure(Path.Combine(Path.GetTempPath(), "orvandel-save-stall-" + Guid.NewGuid().ToString("N")));
+            try
+            {
+                Measure(mapId, cycles, folder);
+            }
+            finally
+            {
+                Directory.Delete(folder, recursive: true);
+            }
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+
+        return 0;
     }
 
     private static void Measure(string mapId, int cycles, string folder)
@@ -77,11 +86,16 @@ internal static class SaveStallProbe
         var objects = world.GetAllWorldObjects().Count();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"map {mapId}: {objects} objects; new game built in {newGameMs:F0} ms"));
 
+        // In the game the start-up goes on for seconds after the world's load on a large island
+        // (the views of every object, the interface) before the first frame of play.
+        Thread.Sleep(1000);
+
         // The world's own work (harvests, regrowth steps) is left out of the figures: only the
         // save manager's frame and the storages' frame are timed.
         IFrameUpdatable saving = saveGameManager;
         IFrameUpdatable storages = cache;
         var frameCosts = new List<double>();
+        var collectedIn = new HashSet<int>();
         var writeFrames = new List<double>();
         var assemblyAllocations = new List<long>();
         var harvestable = HarvestTargets(world);
@@ -120,10 +134,16 @@ internal static class SaveStallProbe
                 world.Update();
                 var pendingBefore = IsPending(cache);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                var collections = GC.CollectionCount(0);
                 var began = Stopwatch.GetTimestamp();
                 saving.Update();
                 storages.Update();
                 var ms = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+                if (GC.CollectionCount(0) != collections)
+                {
+                    collectedIn.Add(frameCosts.Count);
+                }
+
                 var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 frameCosts.Add(ms);
                 if (pendingBefore && !IsPending(cache))
@@ -151,7 +171,8 @@ internal static class SaveStallProbe
                 $"frames with saving work: {working.Count}, median {Percentile(working, 0.5):F3} ms, 90th percentile {Percentile(working, 0.9):F3} ms"));
         }
 
-        var slow = frameCosts.Select((ms, index) => (ms, index)).Where(f => f.ms > 4).Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F1} ms"));
+        var slow = frameCosts.Select((ms, index) => (ms, index)).Where(f => f.ms > 4)
+            .Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F1} ms{(collectedIn.Contains(f.index) ? " (a collection ran in it)" : string.Empty)}"));
         Console.WriteLine("frames over 4 ms: " + string.Join(", ", slow));
         var costliest = frameCosts.Select((ms, index) => (ms, index)).OrderByDescending(f => f.ms).Take(6)
             .Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F2} ms"));

@@ -96,6 +96,7 @@ internal static class SaveStallProbe
         IFrameUpdatable storages = cache;
         var frameCosts = new List<double>();
         var collectedIn = new HashSet<int>();
+        var cpuCosts = new List<double>();
         var writeFrames = new List<double>();
         var assemblyAllocations = new List<long>();
         var harvestable = HarvestTargets(world);
@@ -135,10 +136,12 @@ internal static class SaveStallProbe
                 var pendingBefore = IsPending(cache);
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
                 var collections = GC.CollectionCount(0);
+                var cpuBegan = ThreadCpuMilliseconds();
                 var began = Stopwatch.GetTimestamp();
                 saving.Update();
                 storages.Update();
                 var ms = Stopwatch.GetElapsedTime(began).TotalMilliseconds;
+                cpuCosts.Add(ThreadCpuMilliseconds() - cpuBegan);
                 if (GC.CollectionCount(0) != collections)
                 {
                     collectedIn.Add(frameCosts.Count);
@@ -172,7 +175,7 @@ internal static class SaveStallProbe
         }
 
         var slow = frameCosts.Select((ms, index) => (ms, index)).Where(f => f.ms > 4)
-            .Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F1} ms{(collectedIn.Contains(f.index) ? " (a collection ran in it)" : string.Empty)}"));
+            .Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F1} ms ({cpuCosts[f.index]:F1} ms on the thread's CPU{(collectedIn.Contains(f.index) ? ", a collection ran in it" : string.Empty)})"));
         Console.WriteLine("frames over 4 ms: " + string.Join(", ", slow));
         var costliest = frameCosts.Select((ms, index) => (ms, index)).OrderByDescending(f => f.ms).Take(6)
             .Select(f => string.Create(CultureInfo.InvariantCulture, $"frame {f.index}: {f.ms:F2} ms"));
@@ -220,6 +223,21 @@ internal static class SaveStallProbe
         GC.KeepAlive(world);
     }
 
+    // The main thread's own CPU time: on a shared machine a frame's wall time also holds the time
+    // the thread waited for a core, which this leaves out.
+    private static double ThreadCpuMilliseconds()
+    {
+        if (!OperatingSystem.IsLinux() || ClockGetTime(3, out var spec) != 0)
+        {
+            return double.NaN;
+        }
+
+        return (spec.Seconds * 1000.0) + (spec.Nanoseconds / 1_000_000.0);
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "clock_gettime")]
+    private static extern int ClockGetTime(int clock, out TimeSpec spec);
+
     private static bool IsPending(CacheManager cache) =>
         ((CacheStorage<GameState>)cache.GetCacheStorage<GameState>(rememberBetweenSessions: true)!).Disk!.IsPending;
 
@@ -254,6 +272,13 @@ internal static class SaveStallProbe
     private static double Percentile(List<double> sorted, double share) => sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
 
     private static long Percentile(List<long> sorted, double share) => sorted[Math.Min(sorted.Count - 1, (int)(sorted.Count * share))];
+
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
+    }
 
     /// <summary>
     /// Counts the runtime's allocation ticks for the large-object heap: one per about 100 KB of

@@ -33,7 +33,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     private readonly object queueGate = new();
     private readonly Queue<BackgroundWrite> queued = new();
     private readonly ConcurrentQueue<(Action<Exception?> Finished, Exception? Failure)> outcomes = new();
-    private Thread? writer;
+    private readonly Thread writer;
     private bool stopping;
     private readonly SqliteConnection connection;
     private readonly DataFolderLock? ownedLock;
@@ -50,6 +50,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         MovedAsideTo = movedAsideTo;
         this.elapsed = elapsed;
         lastCheckpoint = elapsed();
+
+        // Started with the store, not with its first background write: starting a thread waits
+        // until it runs, which on a busy machine can take a frame's time.
+        writer = new Thread(WriteQueued) { IsBackground = true, Name = "Key-value store writer" };
+        writer.Start();
     }
 
     public string DatabasePath { get; }
@@ -191,12 +196,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             ObjectDisposedException.ThrowIf(disposed || stopping, this);
             queued.Enqueue(new BackgroundWrite(key, utf8Value, finished));
-            if (writer is null)
-            {
-                writer = new Thread(WriteQueued) { IsBackground = true, Name = "Key-value store writer" };
-                writer.Start();
-            }
-
             Monitor.PulseAll(queueGate);
         }
     }
@@ -439,7 +438,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
     private void StopWriter()
     {
-        Thread? stopped;
         lock (queueGate)
         {
             while (queued.Count > 0)
@@ -448,11 +446,10 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
             }
 
             stopping = true;
-            stopped = writer;
             Monitor.PulseAll(queueGate);
         }
 
-        stopped?.Join();
+        writer.Join();
     }
 
     // Runs on the writer thread: one queued write after the other, each left in the queue until

@@ -378,6 +378,8 @@ internal sealed partial class StandInModules
 
         public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
+        public void ShowExchangeWindow(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
+
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
 
         public void HandleCraftCollectAction(int index) => throw Unused();
@@ -537,6 +539,14 @@ internal sealed partial class StandInModules
         public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();
 
         public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex) => throw Unused();
+
+        public void ShowExchange(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowExchangeFarFromDealer(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowExchangeNoDealer(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowDailyQuests() => throw Unused();
 
         private static NotSupportedException Unused() => new("the start-up tests open no window but the HUD");
     }

@@ -17,6 +17,10 @@ public static class WindowRoster
         PurchaseSpeedUp.PurchaseSpeedUpRegistration.Window,
         InventoryManagement.InventoryManagementRegistration.Window,
         BookOfCraftRecipes.BookOfCraftRecipesRegistration.Window,
+        ExchangeQuest.ExchangeQuestWindowRegistration.Window,
+        ExchangeQuestFarFromDealer.ExchangeQuestWindowFarFromDealerRegistration.Window,
+        ExchangeQuestNoDealer.ExchangeQuestWindowNoDealerRegistration.Window,
+        DailyQuests.DailyQuestsWindowRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

@@ -116,6 +116,8 @@ internal sealed class ScenarioStandIn : IScenario
     public void CompleteQuest(string questId) => Started.Add($"complete quest {questId}");
 
     public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the HUD tests never trade");
+
+    public void ShowExchangeWindow(WorldObjectState dealer) => Started.Add($"dealer window {dealer.linkToWorldObject}");
 }
 
 internal sealed class TextsStandIn : ILocalizationManager

@@ -56,11 +56,11 @@ public sealed class ItemInfoQuestAggregatorTimer : ItemInfoExtension
             return;
         }
 
-        var status = GeneratorStatusReader.Read(Services.Profile.Quests, itemInfoRoot.QuestGenerator, out var time);
+        var status = Services.QuestHelper.GetQuestGeneratorStatus(itemInfoRoot.QuestGenerator, out var time);
         var key = status switch
         {
-            GeneratorStatus.NowActive => activeTextKey,
-            GeneratorStatus.WaitingForNewGeneration => waitingTextKey,
+            QuestHelper.QuestGeneratorStatus.NowActive => activeTextKey,
+            QuestHelper.QuestGeneratorStatus.WaitingForNewGeneration => waitingTextKey,
             _ => null,
         };
         text.Text = key is null || time < 0 || time <= now

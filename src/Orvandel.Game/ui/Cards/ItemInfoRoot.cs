@@ -56,9 +56,6 @@ public sealed class ItemInfoRoot : Component, IPointerEnterHandler, IPointerExit
 
     public CatalogItemInfo CatalogItem { get; private set; }
 
-    /// <summary>The generator of a quest-generator card: its pack, the pack's reward and its countdown.</summary>
-    public LinkToQuestGenerator QuestGenerator { get; private set; }
-
     public CardServices Services => services ?? throw new InvalidOperationException($"Card {Name} is not bound.");
 
     public ButtonDraggable? Button => button;
@@ -140,12 +137,6 @@ public sealed class ItemInfoRoot : Component, IPointerEnterHandler, IPointerExit
     {
         CatalogItem = new CatalogItemInfo(linkToItem, unlocked);
         Initialised(ItemInitType.CatalogItem);
-    }
-
-    public void InitQuestGenerator(LinkToQuestGenerator linkToQuestGenerator)
-    {
-        QuestGenerator = linkToQuestGenerator;
-        Initialised(ItemInitType.QuestGenerator);
     }
 
     public void SetStateType(ItemInfoState value) => state.Set(value);

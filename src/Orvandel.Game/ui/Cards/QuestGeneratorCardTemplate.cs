@@ -19,6 +19,9 @@ public sealed class QuestGeneratorCardLayout
     /// <summary>The pack's quests side by side (the dealer's orders) rather than one under another (daily tasks).</summary>
     public bool questsInARow { get; init; }
 
+    /// <summary>Room left below the pack's quests, for what the window puts there.</summary>
+    public float questsBottomMargin { get; init; } = 12f;
+
     /// <summary>Makes one quest card of the pack; none shows no quests (an empty stall).</summary>
     public Func<RectTransform, ItemInfoRoot>? makeQuestCard { get; init; }
 
@@ -56,7 +59,7 @@ public static class QuestGeneratorCardTemplate
         {
             var quests = rect.CreateChild("Quests");
             quests.SetAnchors(Vector2.Zero, Vector2.One);
-            quests.OffsetMin = new Vector2(16f, 12f);
+            quests.OffsetMin = new Vector2(16f, layout.questsBottomMargin);
             quests.OffsetMax = new Vector2(-16f, -56f);
             var list = quests.SceneObject.AddComponent<ListLayout>();
             list.Direction = layout.questsInARow ? LayoutDirection.Horizontal : LayoutDirection.Vertical;

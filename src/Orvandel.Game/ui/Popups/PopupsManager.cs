@@ -40,9 +40,6 @@ public sealed class PopupsManager : Component, IPopupsManager
         ? new Vector2(screen.Width * 0.25f, screen.Height * 0.75f)
         : Vector2.Zero;
 
-    /// <summary>The icon of an item, as the item popups show it.</summary>
-    public Sprite? IconOf(LinkToItem item) => item.HasValue ? iconOf(item) : null;
-
     public void PlayItemEnrolled(ItemState item)
     {
         if (item.linkToItem.HasValue)

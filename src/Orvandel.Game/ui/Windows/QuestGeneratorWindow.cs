@@ -81,7 +81,7 @@ public abstract class QuestGeneratorWindow<I> : BaseWindow<I>
     protected abstract LinkToQuestGenerator FindGenerator();
 
     /// <summary>When the window closes by itself for the generator's status and time; negative: never.</summary>
-    protected virtual long AutoHideTimeFor(GeneratorStatus status, long time) => -1;
+    protected virtual long AutoHideTimeFor(QuestHelper.QuestGeneratorStatus status, long time) => -1;
 
     /// <summary>Sets up the card and recomputes the closing time.</summary>
     protected void Build()
@@ -94,7 +94,7 @@ public abstract class QuestGeneratorWindow<I> : BaseWindow<I>
             return;
         }
 
-        var status = GeneratorStatusReader.Read(Services.Profile.Quests, linkToQuestGenerator, out var time);
+        var status = Services.QuestHelper.GetQuestGeneratorStatus(linkToQuestGenerator, out var time);
         autoHideTime = AutoHideTimeFor(status, time);
         if (title is { } heading)
         {

@@ -129,7 +129,7 @@ public sealed class ProfilePopupsTests : IDisposable
         var texts = new LocalizationManager(island.Config.Content.ReadLocalization());
         texts.Init(options);
         var holder = host.Host.Scene.CreateObject("Quest popups");
-        holder.AddComponent<QuestPopups>().Connect(() => popups, island.Profile.Quests, texts);
+        holder.AddComponent<QuestPopups>().Connect(() => popups, island.Profile.Quests, texts, island.Config);
 
         var done = quest == "story" ? StoryQuestDone() : DealerOrderDone();
 

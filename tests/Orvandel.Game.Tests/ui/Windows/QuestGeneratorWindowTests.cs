@@ -1,3 +1,4 @@
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
@@ -7,6 +8,9 @@ using Orvandel.Game.UI.Windows.DailyQuests;
 using Orvandel.Game.UI.Windows.ExchangeQuest;
 using Orvandel.Game.UI.Windows.ExchangeQuestFarFromDealer;
 using Orvandel.Game.UI.Windows.ExchangeQuestNoDealer;
+using Orvandel.Game.Tests.Scenario;
+using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 using Xunit;
 using static Orvandel.Game.Tests.UI.Windows.QuestWindowRig;
 using GeneratorState = Orvandel.Game.Persistence.SavedState.GameStatePlayer.QuestGeneration.QuestGenerator;
@@ -128,6 +132,76 @@ public sealed class QuestGeneratorWindowTests
         Assert.False(rig.IsVisible<DailyQuestsWindow>());
     }
 
+    [Fact]
+    public void At_the_stall_each_order_trades_exactly_its_items_once_and_from_afar_the_orders_only_show()
+    {
+        using var rig = new QuestWindowRig(player => player.With(InventoryType.Backpack, ("wood", 12, 0), ("stone", 2, 0)));
+        DealerArrives(rig);
+        rig.Island.Scenario.ShowExchangeWindow(rig.Stall);
+        Assert.Equal(["exchange from afar dealer"], rig.Island.Windows.Opened);
+
+        var far = rig.Open<ExchangeQuestWindowFarFromDealer>(w => w.ShowExchangeFarFromDealer(rig.Stall));
+        Assert.Contains(Texts(far), text => text == "Walk to the dealer to trade");
+        Assert.Empty(Buttons(far));
+        far.OnWindowCloseCommand();
+        rig.Ui.Host.RunFor(1.0);
+
+        var window = rig.Open<ExchangeQuestWindow>(w => w.ShowExchange(rig.Stall));
+        var orders = Orders(window);
+        Assert.Equal(["Bring Wood", "Bring Stone", "Bring Planks"], orders.Select(card => Title(card)));
+        Assert.Equal(["12/8", "2/6", "0/4"], orders.Select(card => Progress(card)));
+        Assert.Equal([true, false, false], orders.Select(card => ExchangeButton(card).Interactable));
+
+        var coins = rig.Island.Coins();
+        ExchangeButton(orders[0]).Click();
+        ExchangeButton(orders[0]).Click();
+        rig.Ui.Host.RunFor(0.5);
+
+        Assert.Equal((4L, coins + 20), (rig.Island.Held("wood"), rig.Island.Coins()));
+        var after = Orders(window);
+        Assert.Equal(["Bring Stone", "Bring Planks", "Bring Wood"], after.Select(card => Title(card)));
+        Assert.Equal(ItemInfoState.Completed, after[2].CurrentState.Value);
+        Assert.Equal("Done!", after[2].SceneObject.GetComponentsInChildren<Label>().Single(l => l.SceneObject.ActiveInHierarchy && l.Text == "Done!").Text);
+        rig.Ui.Host.RunFor(1.5);
+        Assert.Equal("1/3", PackBar(window));
+        Assert.False(PackClaim(window).Interactable);
+    }
+
+    [Fact]
+    public void A_daily_task_done_is_claimed_once_from_its_row_and_the_day_s_reward_once_every_task_is_claimed()
+    {
+        using var rig = new QuestWindowRig(player => player with
+        {
+            questGeneration = new() { questGenerators = [Visit(finish: 4_000_000_000, next: 4_000_086_400) with { linkToQuestGenerator = Daily }] },
+            dynamicQuestGroups = [new() { linkToQuestGenerator = Daily, quests = [Task(Id(1), progress: 2), Task(Id(2), progress: 1), Pack(Id(9), Id(1), Id(2))] }],
+        });
+        var window = rig.Open<DailyQuestsWindow>(w => w.ShowDailyQuests());
+        var tasks = Orders(window);
+        Assert.Equal(["Chop Oak", "Chop Oak"], tasks.Select(card => Title(card)));
+        Assert.Equal([true, false], tasks.Select(card => ExchangeButton(card).Interactable));
+        Assert.Equal("0/2", PackBar(window));
+
+        var coins = rig.Island.Coins();
+        ExchangeButton(tasks[0]).Click();
+        ExchangeButton(tasks[0]).Click();
+        Assert.Equal(coins + 10, rig.Island.Coins());
+        Assert.False(PackClaim(window).Interactable);
+
+        // The second oak falls elsewhere; its claim comes from the row as well.
+        var second = Orders(window).Single(card => ExchangeButton(card) is { Interactable: false } && card.CurrentState.Value != ItemInfoState.Completed);
+        rig.Island.Profile.Quests.BeginProcessQuests(Oak(rig));
+        rig.Island.Profile.Quests.EndProcessQuests(Oak(rig) with { worldObjectState = null });
+        Assert.True(ExchangeButton(second).Interactable);
+        ExchangeButton(second).Click();
+        rig.Ui.Host.RunFor(1.5);
+        Assert.Equal("2/2", PackBar(window));
+        Assert.True(PackClaim(window).Interactable);
+        PackClaim(window).Click();
+        PackClaim(window).Click();
+        Assert.Equal(coins + 10 + 10 + 30, rig.Island.Coins());
+        Assert.False(PackClaim(window).Interactable);
+    }
+
     private static void DealerArrives(QuestWindowRig rig)
     {
         rig.Island.Profile.Quests.EnableQuestsGeneration(Dealer, true);
@@ -135,6 +209,61 @@ public sealed class QuestGeneratorWindowTests
         rig.Tick(3);
         Assert.NotEmpty(rig.Island.Profile.Quests.GetDynamicQuests(Dealer));
     }
+
+    private static List<ItemInfoRoot> Orders(BaseWindow window) =>
+        [.. window.SceneObject.GetComponentInChildren<ItemInfoQuestAggregatorSubquests>(includeInactive: true)!.Children.Where(card => card.SceneObject.ActiveSelf)];
+
+    private static string Title(ItemInfoRoot card) => card.SceneObject.GetComponentsInChildren<ItemInfoTextInformation>()[0].SceneObject.GetComponentInChildren<Label>()!.PlainText;
+
+    private static IEnumerable<string> Texts(BaseWindow window) =>
+        window.SceneObject.GetComponentsInChildren<Label>().Where(l => l.SceneObject.ActiveInHierarchy).Select(l => l.PlainText);
+
+    private static string Progress(ItemInfoRoot card) => card.SceneObject.GetComponentInChildren<Label>(includeInactive: false) is { } ? card.SceneObject.GetComponentsInChildren<Label>().Single(l => l.SceneObject.Name == "Label" && l.SceneObject.Parent!.Name == "Progress text").PlainText : string.Empty;
+
+    private static Button ExchangeButton(ItemInfoRoot card) => card.SceneObject.GetComponentsInChildren<ItemInfoCollectButton>().Single().button!;
+
+    private static List<Button> Buttons(BaseWindow window) =>
+        [.. window.SceneObject.GetComponentsInChildren<ItemInfoCollectButton>(includeInactive: true).Select(c => c.button!)];
+
+    private static ItemInfoRoot PackCard(BaseWindow window) =>
+        window.SceneObject.GetComponentsInChildren<ItemInfoRoot>(includeInactive: true).First(card => card.SceneObject.GetComponent<ItemInfoQuestAggregatorSubquests>() is not null);
+
+    private static Button PackClaim(BaseWindow window) => PackCard(window).SceneObject.GetComponent<ItemInfoCollectButton>()!.button!;
+
+    // The bar's own "claimed/all" once its animation has run.
+    private static string PackBar(BaseWindow window)
+    {
+        return PackCard(window).SceneObject.GetComponent<ItemInfoQuestProgressBar>()!.bar!.barText!.PlainText;
+    }
+
+    private static OperationTarget Oak(QuestWindowRig rig) => rig.Island.World.GetOperationTarget(Orvandel.Game.Tests.Scenario.ShippedIsland.Oak) with { operationType = OperationType.Chopping };
+
+    private static string Id(int n) => $"00000000-0000-4000-8000-{n:000000000000}";
+
+    private static QuestState Task(string id, long progress) => new()
+    {
+        started = true,
+        progress = progress,
+        quest = new Quest
+        {
+            questId = id,
+            questType = Quest.QuestType.Daily,
+            task = new QuestTask { type = QuestTask.Type.Chop, mine = new() { targetWorldObject = new LinkToWorldObject("tree_oak"), count = 2 } },
+            reward = Cost.FromItem(new LinkToItem("coins"), 10),
+        },
+    };
+
+    private static QuestState Pack(string id, params string[] quests) => new()
+    {
+        started = true,
+        quest = new Quest
+        {
+            questId = id,
+            questType = Quest.QuestType.Daily,
+            task = new QuestTask { type = QuestTask.Type.Aggregator, aggregator = new() { questsIds = quests } },
+            reward = Cost.FromItem(new LinkToItem("coins"), 30),
+        },
+    };
 
     private static GeneratorState Visit(long finish, long next) => new()
     {

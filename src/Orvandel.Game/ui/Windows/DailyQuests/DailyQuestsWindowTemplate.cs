@@ -14,7 +14,7 @@ public static class DailyQuestsWindowTemplate
         return parent =>
         {
             var cards = services();
-            var frame = WindowFrame.Build(parent, nameof(DailyQuestsWindow), new Vector2(1000f, 580f), cards.Localization.GetText("UI.Quests.Daily"));
+            var frame = WindowFrame.Build(parent, nameof(DailyQuestsWindow), new Vector2(1000f, 600f), cards.Localization.GetText("UI.Quests.Daily"));
             var window = new DailyQuestsWindow(context, cards) { title = frame.Title };
             frame.Close.OnClick += window.OnWindowCloseCommand;
             window.questItemRoot = QuestPackCards.DailyCard(frame.Body, cards);

@@ -27,10 +27,10 @@ public class ExchangeQuestWindow : QuestGeneratorWindow<WorldObjectState>
 
     protected override LinkToQuestGenerator FindGenerator() => initData is { } dealer ? GeneratorOf(dealer) : default;
 
-    protected override long AutoHideTimeFor(GeneratorStatus status, long time) => status switch
+    protected override long AutoHideTimeFor(QuestHelper.QuestGeneratorStatus status, long time) => status switch
     {
-        GeneratorStatus.NowActive when time >= 0 => secondsAfterCompletionBeforeClose + time,
-        GeneratorStatus.NowActive => time,
+        QuestHelper.QuestGeneratorStatus.NowActive when time >= 0 => secondsAfterCompletionBeforeClose + time,
+        QuestHelper.QuestGeneratorStatus.NowActive => time,
         _ => 0,
     };
 }

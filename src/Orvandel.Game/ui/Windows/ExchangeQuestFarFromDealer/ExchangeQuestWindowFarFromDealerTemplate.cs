@@ -14,7 +14,7 @@ public static class ExchangeQuestWindowFarFromDealerTemplate
         return parent =>
         {
             var cards = services();
-            var frame = WindowFrame.Build(parent, nameof(ExchangeQuestWindowFarFromDealer), new Vector2(1040f, 580f), cards.Localization.GetText("UI.Dealer.Title"));
+            var frame = WindowFrame.Build(parent, nameof(ExchangeQuestWindowFarFromDealer), new Vector2(1040f, 600f), cards.Localization.GetText("UI.Dealer.Title"));
             var window = new ExchangeQuestWindowFarFromDealer(context, cards) { title = frame.Title };
             frame.Close.OnClick += window.OnWindowCloseCommand;
             window.questItemRoot = QuestPackCards.OrdersCard(frame.Body, cards, hintTextKey: "UI.Dealer.FarAway", canExchange: false);

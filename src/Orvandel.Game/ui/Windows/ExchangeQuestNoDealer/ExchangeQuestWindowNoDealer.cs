@@ -17,6 +17,6 @@ public sealed class ExchangeQuestWindowNoDealer : QuestGeneratorWindow<WorldObje
 
     protected override LinkToQuestGenerator FindGenerator() => initData is { } dealer ? GeneratorOf(dealer) : default;
 
-    protected override long AutoHideTimeFor(GeneratorStatus status, long time) =>
-        status == GeneratorStatus.WaitingForNewGeneration ? time : 0;
+    protected override long AutoHideTimeFor(QuestHelper.QuestGeneratorStatus status, long time) =>
+        status == QuestHelper.QuestGeneratorStatus.WaitingForNewGeneration ? time : 0;
 }

@@ -548,6 +548,8 @@ internal sealed partial class StandInModules
 
         public void ShowDailyQuests() => throw Unused();
 
+        public void ShowMainQuest() => throw Unused();
+
         private static NotSupportedException Unused() => new("the start-up tests open no window but the HUD");
     }
 

@@ -61,6 +61,8 @@ internal sealed class RecordingWindows : IWindows
 
     public void ShowDailyQuests() => Opened.Add("daily quests");
 
+    public void ShowMainQuest() => Opened.Add("main quest");
+
     /// <summary>The player's answer to the offer on screen.</summary>
     public void Answer(bool buy) => (PendingPurchase ?? throw new InvalidOperationException("no offer is open")).Resolve(buy);
 }

@@ -46,7 +46,7 @@ public static class QuestCardTemplates
         var requirementLabel = UiBuild.Text(requirement, "Label", string.Empty, 17f, UiLook.Text, TextAlignment.MiddleLeft);
 
         var progress = UiBuild.Place(rect, "Progress", new Vector2(0f, 1f), new Vector2(24f, -126f), new Vector2(inner, 30f), new Vector2(0f, 1f));
-        var bar = UiBuild.Bar(progress, 17f, AnimatedBarTextFormat.ValueWithMax);
+        var bar = UiBuild.Bar(progress, 17f, AnimatedBarTextFormat.None);
         var progressText = UiBuild.Place(rect, "Progress text", new Vector2(1f, 1f), new Vector2(-24f, -160f), new Vector2(200f, 28f), new Vector2(1f, 1f));
         var progressLabel = UiBuild.Text(progressText, "Label", string.Empty, 22f, UiLook.Text, TextAlignment.MiddleRight, bold: true);
 

@@ -50,4 +50,7 @@ public interface IWindows
 
     /// <summary>Offers to finish a running craft-queue entry for currency; true when the player buys.</summary>
     IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex);
+
+    /// <summary>The story line's quests, one page each.</summary>
+    void ShowMainQuest();
 }

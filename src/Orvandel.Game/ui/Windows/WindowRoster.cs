@@ -21,6 +21,7 @@ public static class WindowRoster
         ExchangeQuestFarFromDealer.ExchangeQuestWindowFarFromDealerRegistration.Window,
         ExchangeQuestNoDealer.ExchangeQuestWindowNoDealerRegistration.Window,
         DailyQuests.DailyQuestsWindowRegistration.Window,
+        MainQuest.MainQuestWindowRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

@@ -9,6 +9,7 @@ using Orvandel.Game.UI.Windows.DailyQuests;
 using Orvandel.Game.UI.Windows.ExchangeQuest;
 using Orvandel.Game.UI.Windows.ExchangeQuestFarFromDealer;
 using Orvandel.Game.UI.Windows.ExchangeQuestNoDealer;
+using Orvandel.Game.UI.Windows.MainQuest;
 using Orvandel.Game.UI.Windows.QuickCraft;
 using Orvandel.Platform.Logging;
 using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.BookOfCraftRecipes;
@@ -89,6 +90,8 @@ public sealed class Windows : IWindows
             .Fail(_ => Decline(response));
         return response;
     }
+
+    public void ShowMainQuest() => uiManager().StackingShow<MainQuestWindow>();
 
     // A window that could not be shown answers at once: whoever waits on it must not wait for ever.
     private static void Settle(Deferred response)

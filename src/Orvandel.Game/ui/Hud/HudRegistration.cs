@@ -1,5 +1,6 @@
 using Orvandel.Game.Core;
 using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Game.UI.Windows;
 
 namespace Orvandel.Game.UI.Hud;
@@ -30,5 +31,7 @@ public static class HudRegistration
         ShowInventory = static () => Root.Windows.ShowInventory(null),
         ShowMainQuest = static () => Root.Windows.ShowMainQuest(),
         Notifications = Root.NotificationBus,
+        ShowDailyQuests = static () => Root.Windows.ShowDailyQuests(),
+        ShowDealerQuests = OpenWindowButton.DealerOpener(Root.World, Root.ConfigManager, static dealer => Root.Scenario.ShowExchangeWindow(dealer)),
     };
 }

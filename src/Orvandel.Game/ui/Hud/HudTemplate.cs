@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Widgets;
@@ -80,6 +81,9 @@ public static class HudTemplate
         hud.buttonInventory = WindowButton(root, "Inventory button", texts.GetText("UI.Hud.Inventory"), 1, UiLook.NeutralBlue);
         hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), 2, UiLook.NeutralBlue);
         QuestButton(root, "Main quests button", texts.GetText("UI.Hud.Quests"), 0, OpenWindowButton.Window.MainQuests, services.ShowMainQuest, services);
+        var generation = services.Config.GameSettings.quests.questGeneration;
+        GeneratorQuestButton(root, "Daily quests button", texts.GetText("UI.Hud.Daily"), 1, OpenWindowButton.Window.DailyQuests, services.ShowDailyQuests, services, generation.dailyQuestGenerator);
+        GeneratorQuestButton(root, "Dealer quests button", texts.GetText("UI.Hud.Dealer"), 2, OpenWindowButton.Window.DealerQuests, services.ShowDealerQuests, services, generation.dealerQuestGenerator);
 
         root.SceneObject.AddComponent(hud);
         return root.SceneObject;
@@ -106,6 +110,16 @@ public static class HudTemplate
     }
 
     /// <summary>A quest button in the column below the level widget, slot 0 at the top, with its reward badge and "new" marker.</summary>
+    // Shown only while its generator runs; a button without an opener stays hidden.
+    private static void GeneratorQuestButton(RectTransform root, string name, string caption, int slot, OpenWindowButton.Window window, Action? open, HudServices services, LinkToQuestGenerator generator)
+    {
+        var button = QuestButton(root, name, caption, slot, window, open, services);
+        if (open is not null)
+        {
+            QuestGeneratorButtonSwitch.Attach(button, services.Profile.Quests, services.Profile.Time, generator);
+        }
+    }
+
     private static OpenWindowButton QuestButton(RectTransform root, string name, string caption, int slot, OpenWindowButton.Window window, Action? open, HudServices services)
     {
         var rect = UiBuild.Place(root, name, new Vector2(0f, 1f), new Vector2(24f, -124f - (slot * 80f)), new Vector2(170f, 64f));

@@ -39,7 +39,8 @@ internal sealed class UiRig : IDisposable
             { "windowType": "ForgottenWindow", "windowBackgroundType": 20, "rememberInStack": false },
             { "windowType": "MissingTemplateWindow", "windowBackgroundType": 110 },
             { "windowType": "MissingStageWindow", "windowBackgroundType": 150, "stageName": "nowhere" },
-            { "windowType": "Message", "windowBackgroundType": 20, "onTopOfOthers": true, "tapAnywhereToClose": true }
+            { "windowType": "Message", "windowBackgroundType": 20, "onTopOfOthers": true, "tapAnywhereToClose": true },
+            { "windowType": "MainQuestWindow", "windowBackgroundType": 20 }
           ]
         }
         """;

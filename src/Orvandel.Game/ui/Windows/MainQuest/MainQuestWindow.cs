@@ -1,7 +1,9 @@
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Scene;
+using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI;
 using Orvandel.Platform.UI.Controls;
 
@@ -12,12 +14,13 @@ namespace Orvandel.Game.UI.Windows.MainQuest;
 /// pager's arrows, a swipe or the wheel; it opens at the first quest under way. The pages follow
 /// every change of the quests, also while the window is hidden; a click beside the panel closes it.
 /// </summary>
-public sealed class MainQuestWindow : BaseWindowNoInitData
+public sealed class MainQuestWindow : BaseWindowNoInitData, IFrameUpdatable
 {
     private readonly CardServices services;
     private readonly List<QuestState> pagesCache = [];
     private readonly List<ItemInfoRoot> cards = [];
     private bool subscribed;
+    private (int Page, int Count) shownPage = (-1, -1);
 
     public MainQuestWindow(UiContext context, CardServices services)
         : base(context)
@@ -36,6 +39,9 @@ public sealed class MainQuestWindow : BaseWindowNoInitData
 
     public SceneObject? noQuestsLabelRoot { get; set; }
 
+    /// <summary>"2/5": the page shown and how many there are; empty with fewer than two pages.</summary>
+    public Label? pageLabel { get; set; }
+
     /// <summary>The area beside the panel: a click on it closes the window.</summary>
     public Button? backgroundButton { get; set; }
 
@@ -44,6 +50,21 @@ public sealed class MainQuestWindow : BaseWindowNoInitData
 
     /// <summary>The pages' cards; spare ones are hidden.</summary>
     public IReadOnlyList<ItemInfoRoot> Cards => cards;
+
+    public void Update()
+    {
+        if (pageLabel is not { } label || pager is not { } pages || !Shown)
+        {
+            return;
+        }
+
+        var page = (pages.currentPageIndex, pages.pagesCount);
+        if (page != shownPage)
+        {
+            shownPage = page;
+            label.Text = page.pagesCount < 2 ? string.Empty : services.Localization.GetTextForEnum(MessageType.PageLabel, page.currentPageIndex + 1, page.pagesCount);
+        }
+    }
 
     protected override void OnLoad()
     {

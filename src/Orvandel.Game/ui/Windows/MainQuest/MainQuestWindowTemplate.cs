@@ -60,6 +60,8 @@ public static class MainQuestWindowTemplate
             pager.buttonForwardNormal = Arrow(frame.Body, "Next page", ">", new Vector2(1f, 0.5f), UiLook.NeutralBlue, () => pager.TurnPage(1));
             pager.buttonForwardHighlighted = Arrow(frame.Body, "Next page (quest under way)", ">", new Vector2(1f, 0.5f), UiLook.ActionGreen, () => pager.TurnPage(1));
             window.pager = pager;
+            var page = UiBuild.Place(frame.Panel, "Page", new Vector2(1f, 1f), new Vector2(-84f, -20f), new Vector2(100f, 40f));
+            window.pageLabel = UiBuild.Text(page, "Label", string.Empty, 24f, UiLook.Text, TextAlignment.MiddleRight, bold: true);
 
             var none = UiBuild.Place(frame.Body, "No quests", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(PageSize.X, 60f));
             UiBuild.Text(none, "Label", texts.GetText("UI.Quests.NoQuests"), 26f, UiLook.Text, bold: true);

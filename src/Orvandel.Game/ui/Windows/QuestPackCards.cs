@@ -2,7 +2,9 @@ using System.Numerics;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Windows;
 
@@ -59,11 +61,12 @@ internal static class QuestPackCards
         var icon = UiBuild.Place(rect, "Icon", new Vector2(0f, 1f), new Vector2(16f, -14f), new Vector2(72f, 72f), new Vector2(0f, 1f));
         var image = UiBuild.Picture(icon, null, ColorRgba.White);
         image.RaycastTarget = false;
-        var title = UiBuild.Place(rect, "Title", new Vector2(0f, 1f), new Vector2(98f, -14f), new Vector2(196f, 40f), new Vector2(0f, 1f));
-        var titleLabel = UiBuild.Text(title, "Label", string.Empty, 22f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
-        var progressText = UiBuild.Place(rect, "Progress text", new Vector2(0f, 1f), new Vector2(98f, -54f), new Vector2(196f, 32f), new Vector2(0f, 1f));
+        // Two lines leave room for the longer titles of other languages ("Принести Древесина").
+        var title = UiBuild.Place(rect, "Title", new Vector2(0f, 1f), new Vector2(98f, -10f), new Vector2(200f, 56f), new Vector2(0f, 1f));
+        var titleLabel = UiBuild.Text(title, "Label", string.Empty, 21f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
+        var progressText = UiBuild.Place(rect, "Progress text", new Vector2(0f, 1f), new Vector2(98f, -68f), new Vector2(196f, 32f), new Vector2(0f, 1f));
         var progressLabel = UiBuild.Text(progressText, "Label", string.Empty, 26f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
-        var rewards = UiBuild.Place(rect, "Rewards", new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(276f, 112f), new Vector2(0.5f, 1f));
+        var rewards = UiBuild.Place(rect, "Rewards", new Vector2(0.5f, 1f), new Vector2(0f, -106f), new Vector2(276f, 112f), new Vector2(0.5f, 1f));
         CardTemplates.Row(rewards, 10f);
 
         var done = CardTemplates.StateMark(rect, "Done", texts.GetText("UI.Common.Completed"), doneColor, new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(240f, 56f));
@@ -75,18 +78,18 @@ internal static class QuestPackCards
             a.container = rewards;
             a.makeCard = rewardHolder => QuestCardTemplates.QuestRewardCard(rewardHolder, services);
         });
-        var exchange = canExchange ? ClaimButton(rect, "Exchange button", texts.GetText("UI.Dealer.Exchange"), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(240f, 56f)) : null;
+        var exchange = canExchange ? ClaimButton(rect, "Exchange button", texts.GetText("UI.Dealer.Exchange"), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(240f, 56f)) : default;
         CardTemplates.Add<ItemInfoQuestStateView>(card, a =>
         {
             a.closedRoot = done.SceneObject.Parent;
-            a.inProgressRoot = exchange?.SceneObject;
-            a.conditionCompletedRoot = exchange?.SceneObject;
+            a.inProgressRoot = exchange.Area;
+            a.conditionCompletedRoot = exchange.Area;
         });
-        if (exchange is not null)
+        if (exchange.Button is { } button)
         {
             CardTemplates.Add<ItemInfoCollectButton>(card, a =>
             {
-                a.button = exchange;
+                a.button = button;
                 a.disableMode = CollectButtonDisableMode.DisableButton;
             });
         }
@@ -124,12 +127,12 @@ internal static class QuestPackCards
         CardTemplates.Add<ItemInfoQuestStateView>(card, a =>
         {
             a.closedRoot = done.SceneObject.Parent;
-            a.inProgressRoot = claim.SceneObject;
-            a.conditionCompletedRoot = claim.SceneObject;
+            a.inProgressRoot = claim.Area;
+            a.conditionCompletedRoot = claim.Area;
         });
         CardTemplates.Add<ItemInfoCollectButton>(card, a =>
         {
-            a.button = claim;
+            a.button = claim.Button;
             a.disableMode = CollectButtonDisableMode.DisableButton;
         });
         CardTemplates.Add<ItemInfoStateSetter>(card);
@@ -159,17 +162,20 @@ internal static class QuestPackCards
             var claim = ClaimButton(strip, "Claim button", texts.GetText("UI.Common.Claim"), new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(180f, 64f));
             CardTemplates.Add<ItemInfoCollectButton>(card, a =>
             {
-                a.button = claim;
+                a.button = claim.Button;
                 a.disableMode = CollectButtonDisableMode.DisableButton;
             });
         }
     }
 
-    private static Platform.UI.Controls.Button ClaimButton(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
+    // The button sits in an area of its own: the quest's state shows or hides the area, while the
+    // collect button only decides whether the button takes clicks.
+    private static (SceneObject Area, Button Button) ClaimButton(RectTransform parent, string name, string caption, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var rect = UiBuild.Place(parent, name, anchor, position, size, anchor);
+        var area = UiBuild.Place(parent, name.Replace("button", "area", StringComparison.Ordinal), anchor, position, size, anchor);
+        var rect = UiBuild.Stretch(area, name);
         var button = UiBuild.PaintedButton(rect, UiLook.ActionGreen);
         UiBuild.Text(rect, "Label", caption, 24f, UiLook.LightText, bold: true);
-        return button;
+        return (area.SceneObject, button);
     }
 }

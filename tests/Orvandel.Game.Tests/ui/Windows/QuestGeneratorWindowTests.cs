@@ -161,6 +161,7 @@ public sealed class QuestGeneratorWindowTests
         var after = Orders(window);
         Assert.Equal(["Bring Stone", "Bring Planks", "Bring Wood"], after.Select(card => Title(card)));
         Assert.Equal(ItemInfoState.Completed, after[2].CurrentState.Value);
+        Assert.False(ExchangeButton(after[2]).SceneObject.ActiveInHierarchy, "a traded order shows Done! in place of its button");
         Assert.Equal("Done!", after[2].SceneObject.GetComponentsInChildren<Label>().Single(l => l.SceneObject.ActiveInHierarchy && l.Text == "Done!").Text);
         rig.Ui.Host.RunFor(1.5);
         Assert.Equal("1/3", PackBar(window));

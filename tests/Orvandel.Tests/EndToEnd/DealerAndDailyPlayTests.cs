@@ -1,3 +1,4 @@
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Enums;
 using Xunit;
 
@@ -19,8 +20,11 @@ public sealed class DealerAndDailyPlayTests : IDisposable
         session.Play("wait 2\nquit\n", "--load-save", "dealer_and_daily");
 
         // A headless run plays faster than the clock: the dealer's and the day's wait is taken as over.
+        // What grew back at random on the way east since the save was made is cleared, so every tap
+        // of the walk lands on open ground or on one of the two oaks.
         var loaded = session.Stored().State;
         loaded.player.questGeneration.questGenerators = [.. loaded.player.questGeneration.questGenerators!.Select(g => g with { nextGenerationTime = 1 })];
+        loaded.world.objectStates = [.. loaded.world.objectStates!.Where(o => !OnTheWay(o.position) || o.position == new GridPosition(36, 20) || o.position == new GridPosition(48, 20))];
         StoredGame.Write(session.DataFolder, loaded);
         var before = session.Stored();
         var dump = Path.Combine(session.DataFolder, "..", "hud.json");
@@ -88,6 +92,8 @@ public sealed class DealerAndDailyPlayTests : IDisposable
         // The chops dropped wood at the oaks, but none of it was picked up: the order took exactly eight.
         Assert.Equal(before.Held(InventoryType.Backpack, "wood") - 8, after.Held(InventoryType.Backpack, "wood"));
     }
+
+    private static bool OnTheWay(GridPosition tile) => tile.X is >= 20 and <= 55 && tile.Y is >= 18 and <= 21;
 
     private static string[] Windows(string dump) =>
         [.. System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("windows").EnumerateArray().Select(window => window.GetString()!)];

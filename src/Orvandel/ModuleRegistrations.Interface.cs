@@ -3,6 +3,7 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Feedback;
+using Orvandel.Game.Profile.Cheats;
 using Orvandel.Game.UI;
 using Orvandel.Game.UI.Overlay;
 using Orvandel.Game.UI.Popups;
@@ -29,7 +30,10 @@ internal static partial class ModuleRegistrations
                 host.Input,
                 host.Axes,
                 Root.EventSystemControl,
-                static () => Root.ConfigManager.GameSettings.userInterface.animationSpeed);
+                static () => Root.ConfigManager.GameSettings.userInterface.animationSpeed)
+            {
+                ClockShift = ClockShift.ForLaunch(services.Launch.Cheats, static () => Root.ProfileManager),
+            };
             return new UIManager(host.Ui, CreateUiResources(services, context), context);
         });
     }
@@ -49,7 +53,7 @@ internal static partial class ModuleRegistrations
                 Root.ConfigManager,
                 Root.LocalizationManager,
                 HeldAmount,
-                showOptions: null)(parent);
+                showOptions: static () => Root.Windows.ShowOptions())(parent);
 
             // The popups float above every window, so they live on the overlay's layer.
             if (overlay.GetComponent<RectTransform>() is { } rect)

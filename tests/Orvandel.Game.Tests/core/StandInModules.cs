@@ -379,6 +379,13 @@ internal sealed partial class StandInModules
         public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
         public void ShowExchangeWindow(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
+        public bool TryShowLevelUp() => false;
+
+        public void UpgradePlayer() => throw new NotSupportedException("the start-up tests never level up");
+
+        public bool TryShowSpecialOffer() => false;
+
+        public bool TryShowRateUs() => false;
 
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
 
@@ -535,6 +542,14 @@ internal sealed partial class StandInModules
             where T : struct, Enum => throw Unused();
 
         public void ShowBookOfCraftRecipes() => throw Unused();
+
+        public void ShowLevelUp() => throw Unused();
+
+        public void ShowPlayerExperience() => throw Unused();
+
+        public void ShowPlayerProfile() => throw Unused();
+
+        public void ShowOptions() => throw Unused();
 
         public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();
 

@@ -40,6 +40,14 @@ internal sealed class RecordingWindows : IWindows
 
     public void ShowBookOfCraftRecipes() => Opened.Add("recipes");
 
+    public void ShowLevelUp() => Opened.Add("level up");
+
+    public void ShowPlayerExperience() => Opened.Add("skills");
+
+    public void ShowPlayerProfile() => Opened.Add("profile");
+
+    public void ShowOptions() => Opened.Add("options");
+
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {
         Opened.Add("missing resources");

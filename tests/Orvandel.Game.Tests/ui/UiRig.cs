@@ -40,12 +40,14 @@ internal sealed class UiRig : IDisposable
             { "windowType": "MissingTemplateWindow", "windowBackgroundType": 110 },
             { "windowType": "MissingStageWindow", "windowBackgroundType": 150, "stageName": "nowhere" },
             { "windowType": "Message", "windowBackgroundType": 20, "onTopOfOthers": true, "tapAnywhereToClose": true },
-            { "windowType": "MainQuestWindow", "windowBackgroundType": 20 }
+            { "windowType": "MainQuestWindow", "windowBackgroundType": 20 },
+            { "windowType": "Options", "windowBackgroundType": 20, "tapAnywhereToClose": true }
           ]
         }
         """;
 
-    public UiRig(bool withOverlay = true, int width = 1280, int height = 720)
+    // shiftTime: the HUD's clock shift, as a game started with cheats has it; none shows no shift buttons.
+    public UiRig(bool withOverlay = true, int width = 1280, int height = 720, Action<long>? shiftTime = null)
     {
         Host = new HeadlessHost(width, height);
         Timers = new Timers(Host.Host.Time);
@@ -82,6 +84,7 @@ internal sealed class UiRig : IDisposable
                 : new OperationTarget { operationPosition = position },
             SetMoveCommand = MoveCommands.Add,
             Travel = Travels.Add,
+            ShiftTime = shiftTime,
         }));
         Resources.Add("Stages/island", new UiTemplate(parent =>
         {

@@ -15,9 +15,9 @@ public static class HudRegistration
     // not while the window stack itself is being made.
     public static WindowRegistration Window { get; } = WindowRegistration.Of<Hud>(
         Identity,
-        static context => new UiTemplate(parent => HudTemplate.Create(context, Services())(parent)));
+        static context => new UiTemplate(parent => HudTemplate.Create(context, Services(context))(parent)));
 
-    private static HudServices Services() => new()
+    private static HudServices Services(UiContext context) => new()
     {
         Scenario = Root.Scenario,
         Camera = Root.CameraController,
@@ -33,5 +33,8 @@ public static class HudRegistration
         Notifications = Root.NotificationBus,
         ShowDailyQuests = static () => Root.Windows.ShowDailyQuests(),
         ShowDealerQuests = OpenWindowButton.DealerOpener(Root.World, Root.ConfigManager, static dealer => Root.Scenario.ShowExchangeWindow(dealer)),
+        ShowPlayerExperience = static () => Root.Windows.ShowPlayerExperience(),
+        ShowPlayerProfile = static () => Root.Windows.ShowPlayerProfile(),
+        ShiftTime = context.ClockShift is { } clockShift ? clockShift.Shift : null,
     };
 }

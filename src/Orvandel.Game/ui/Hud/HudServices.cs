@@ -56,4 +56,6 @@ public sealed class HudServices
 
     /// <summary>The badge counters of the quest buttons; none shows no badges.</summary>
     public INotificationBus? Notifications { get; init; }
+    /// <summary>Moves the game clock ahead by the seconds given; only a game started with cheats has it, and only then are the shift buttons shown.</summary>
+    public Action<long>? ShiftTime { get; init; }
 }

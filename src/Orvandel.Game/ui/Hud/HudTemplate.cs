@@ -1,8 +1,10 @@
 using System.Numerics;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.UI.Countdowns;
 using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Widgets;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
@@ -76,16 +78,29 @@ public static class HudTemplate
         clockPlacement.wide = new(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f));
         clockPlacement.narrow = new(Vector2.Zero, Vector2.Zero, new Vector2(24f, 12f));
         time.Bind(services.Profile.Time);
+        if (services.ShiftTime is { } shiftTime)
+        {
+            ShiftTimeButtons(clock, shiftTime, new TimeFormatter(texts));
+        }
 
         hud.buttonShop = WindowButton(root, "Shop button", texts.GetText("UI.Hud.Shop"), 0, UiLook.Warm);
         hud.buttonInventory = WindowButton(root, "Inventory button", texts.GetText("UI.Hud.Inventory"), 1, UiLook.NeutralBlue);
-        hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), 2, UiLook.NeutralBlue);
+        // Above the others, so the right edge of the island at eye height stays free to tap.
+        hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), -1, UiLook.NeutralBlue);
         QuestButton(root, "Main quests button", texts.GetText("UI.Hud.Quests"), 0, OpenWindowButton.Window.MainQuests, services.ShowMainQuest, services);
         var generation = services.Config.GameSettings.quests.questGeneration;
         GeneratorQuestButton(root, "Daily quests button", texts.GetText("UI.Hud.Daily"), 1, OpenWindowButton.Window.DailyQuests, services.ShowDailyQuests, services, generation.dailyQuestGenerator);
         GeneratorQuestButton(root, "Dealer quests button", texts.GetText("UI.Hud.Dealer"), 2, OpenWindowButton.Window.DealerQuests, services.ShowDealerQuests, services, generation.dealerQuestGenerator);
 
         root.SceneObject.AddComponent(hud);
+
+        // A level reached in play is offered on the HUD: on coming back to it, and within a second while playing on it.
+        var offers = root.SceneObject.AddComponent<OpenWindowAfterOpenWindow>();
+        offers.tryShowOnFocused = true;
+        offers.tryShowContinously = true;
+        offers.continuouslyOnlyWhileFocused = true;
+        offers.tryShowLevelUp = true;
+        offers.Bind(hud, services.Scenario);
         return root.SceneObject;
     }
 
@@ -109,7 +124,6 @@ public static class HudTemplate
         return joystick;
     }
 
-    /// <summary>A quest button in the column below the level widget, slot 0 at the top, with its reward badge and "new" marker.</summary>
     // Shown only while its generator runs; a button without an opener stays hidden.
     private static void GeneratorQuestButton(RectTransform root, string name, string caption, int slot, OpenWindowButton.Window window, Action? open, HudServices services, LinkToQuestGenerator generator)
     {
@@ -120,10 +134,29 @@ public static class HudTemplate
         }
     }
 
+    /// <summary>A quest button in the column below the level widget, slot 0 at the top, with its reward badge and "new" marker.</summary>
     private static OpenWindowButton QuestButton(RectTransform root, string name, string caption, int slot, OpenWindowButton.Window window, Action? open, HudServices services)
     {
         var rect = UiBuild.Place(root, name, new Vector2(0f, 1f), new Vector2(24f, -124f - (slot * 80f)), new Vector2(170f, 64f));
         return OpenWindowButtonTemplate.Build(rect, caption, services.Localization.GetText("UI.Hud.New"), UiLook.Warm, window, open, services.Notifications);
+    }
+
+    // Above the clock, so a tester sees it jump; they move with it in a narrow window.
+    private static void ShiftTimeButtons(RectTransform clock, Action<long> shiftTime, TimeFormatter formatter)
+    {
+        long[] offsets = [10 * 60, 60 * 60, 24 * 60 * 60];
+        const float width = 80f;
+        const float gap = 8f;
+        for (var index = 0; index < offsets.Length; index++)
+        {
+            var x = (index - ((offsets.Length - 1) / 2f)) * (width + gap);
+            var rect = UiBuild.Place(clock, "Shift time " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 1f), new Vector2(x, 6f), new Vector2(width, 34f), new Vector2(0.5f, 0f));
+            var shift = rect.SceneObject.AddComponent<ShiftTimeButton>();
+            shift.offset = offsets[index];
+            shift.button = UiBuild.PaintedButton(rect, UiLook.Warm);
+            shift.textLabel = UiBuild.Text(rect, "Label", string.Empty, 18f, UiLook.LightText, bold: true);
+            shift.Bind(shiftTime, formatter);
+        }
     }
 
     private static Button WindowButton(RectTransform root, string name, string caption, int row, ColorRgba color)

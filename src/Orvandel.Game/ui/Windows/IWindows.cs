@@ -45,6 +45,18 @@ public interface IWindows
 
     void ShowBookOfCraftRecipes();
 
+    /// <summary>The reward of the next level; when the player has reached it, grants it (and each further level on a tap).</summary>
+    void ShowLevelUp();
+
+    /// <summary>One row per skill, with its experience and its paid upgrade.</summary>
+    void ShowPlayerExperience();
+
+    /// <summary>The player's level with the ways to the recipe book and the level-up.</summary>
+    void ShowPlayerProfile();
+
+    /// <summary>The player's options; closing the window stores them.</summary>
+    void ShowOptions();
+
     /// <summary>Offers the missing items for currency; true when the player buys them.</summary>
     IPromise<bool> ShowPurchaseMissingResources(Cost missingResources);
 

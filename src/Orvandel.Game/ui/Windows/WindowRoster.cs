@@ -22,6 +22,10 @@ public static class WindowRoster
         ExchangeQuestNoDealer.ExchangeQuestWindowNoDealerRegistration.Window,
         DailyQuests.DailyQuestsWindowRegistration.Window,
         MainQuest.MainQuestWindowRegistration.Window,
+        LevelUp.LevelUpRegistration.Window,
+        PlayerExperience.PlayerExperienceRegistration.Window,
+        PlayerProfile.PlayerProfileRegistration.Window,
+        Options.OptionsRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

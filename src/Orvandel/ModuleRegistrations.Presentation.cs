@@ -75,6 +75,7 @@ internal static partial class ModuleRegistrations
         popupsHolder.AddComponent<ProfilePopups>().Connect(CurrentPopups, Root.ProfileManager.Items, world);
         popupsHolder.AddComponent<SkillExperiencePopups>().Connect(CurrentPopups, Root.ProfileManager, Root.LocalizationManager);
         popupsHolder.AddComponent<ToolPopups>().Connect(CurrentPopups, scenario, Root.LocalizationManager);
+        popupsHolder.AddComponent<QuestPopups>().Connect(CurrentPopups, Root.ProfileManager.Quests, Root.LocalizationManager, Root.ConfigManager);
         views.CreateWorldViews(world, new ViewDependencies
         {
             Camera = (IPresentationCamera)Root.CameraController.Mover,

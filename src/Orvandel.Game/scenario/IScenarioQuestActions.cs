@@ -17,4 +17,10 @@ public interface IScenarioQuestActions
     /// the stall calls for.
     /// </summary>
     DealerPresence PrepareExchange(WorldObjectState dealer);
+
+    /// <summary>
+    /// Opens the dealer's window from afar (the HUD's dealer button): the orders while the dealer
+    /// is here, the wait for the next visit while away, nothing while the orders are switched off.
+    /// </summary>
+    void ShowExchangeWindow(WorldObjectState dealer);
 }

@@ -24,14 +24,6 @@ public sealed partial class Scenario
             return;
         }
 
-        if (target.operationType == OperationType.Exchange)
-        {
-            // Refused before it is recorded: an operation already under way goes on undisturbed.
-            Log.Warning($"The {target.operationType} window is not available yet; nothing was done at {target.operationPosition}.");
-            OnOperationFailed();
-            return;
-        }
-
         var token = ++operationToken;
         operationInProgress = target;
         TravelThen(summary, token, () => OnArrived(summary, token));
@@ -88,6 +80,9 @@ public sealed partial class Scenario
                 break;
             case OperationType.OpenStorage:
                 Windows.ShowInventory(InventoryType.Chest);
+                break;
+            case OperationType.Exchange when target.worldObjectState is { } dealer:
+                OpenExchangeWindow(dealer, fromAfar: false);
                 break;
             default:
                 break;

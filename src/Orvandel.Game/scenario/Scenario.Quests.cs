@@ -33,6 +33,26 @@ public sealed partial class Scenario
         return DealerPresence.Present;
     }
 
+    public void ShowExchangeWindow(WorldObjectState dealer) => OpenExchangeWindow(dealer, fromAfar: true);
+
+    private void OpenExchangeWindow(WorldObjectState dealer, bool fromAfar)
+    {
+        switch (PrepareExchange(dealer))
+        {
+            case DealerPresence.Absent:
+                Windows.ShowExchangeNoDealer(dealer);
+                break;
+            case DealerPresence.Present when fromAfar:
+                Windows.ShowExchangeFarFromDealer(dealer);
+                break;
+            case DealerPresence.Present:
+                Windows.ShowExchange(dealer);
+                break;
+            default:
+                break;
+        }
+    }
+
     /// <summary>
     /// After a game is loaded or made, the quests see the highest level of each kind of building
     /// that already stands, so that quests about levels count what was built before.

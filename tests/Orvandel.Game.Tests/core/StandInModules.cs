@@ -378,6 +378,7 @@ internal sealed partial class StandInModules
 
         public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
+        public void ShowExchangeWindow(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
         public bool TryShowLevelUp() => false;
 
         public void UpgradePlayer() => throw new NotSupportedException("the start-up tests never level up");
@@ -553,6 +554,14 @@ internal sealed partial class StandInModules
         public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();
 
         public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex) => throw Unused();
+
+        public void ShowExchange(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowExchangeFarFromDealer(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowExchangeNoDealer(WorldObjectState worldObjectState) => throw Unused();
+
+        public void ShowDailyQuests() => throw Unused();
 
         public void ShowMainQuest() => throw Unused();
 

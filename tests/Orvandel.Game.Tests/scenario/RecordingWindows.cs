@@ -61,6 +61,14 @@ internal sealed class RecordingWindows : IWindows
         return PendingPurchase = Deferred<bool>.GetFromPool();
     }
 
+    public void ShowExchange(WorldObjectState worldObjectState) => Opened.Add($"exchange {worldObjectState.linkToWorldObject}");
+
+    public void ShowExchangeFarFromDealer(WorldObjectState worldObjectState) => Opened.Add($"exchange from afar {worldObjectState.linkToWorldObject}");
+
+    public void ShowExchangeNoDealer(WorldObjectState worldObjectState) => Opened.Add($"no dealer {worldObjectState.linkToWorldObject}");
+
+    public void ShowDailyQuests() => Opened.Add("daily quests");
+
     public void ShowMainQuest() => Opened.Add("main quest");
 
     /// <summary>The player's answer to the offer on screen.</summary>

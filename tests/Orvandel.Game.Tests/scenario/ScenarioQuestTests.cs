@@ -131,6 +131,38 @@ public class ScenarioQuestTests
         Assert.Empty(island.Profile.Quests.GetDynamicQuests(dealer));
     }
 
+    [Fact]
+    public void A_walk_to_the_stall_and_the_dealer_button_open_the_window_for_where_the_dealer_is()
+    {
+        var island = NewGame();
+        var stall = island.World.GetAnyWorldObject(new LinkToWorldObject("dealer"));
+        var target = island.World.GetOperationTarget(stall.position);
+        Assert.Equal(OperationType.Exchange, target.operationType);
+
+        void WalkToStallAndFromAfar()
+        {
+            island.Scenario.StartOperation(target);
+            island.Avatar.Arrive(stall.position + new GridPosition(0, -2), north);
+            island.Scenario.ShowExchangeWindow(stall);
+        }
+
+        WalkToStallAndFromAfar();
+        Assert.Empty(island.Windows.Opened);
+        Assert.Null(island.Scenario.OperationTargetInProgress);
+
+        island.Profile.Quests.EnableQuestsGeneration(dealer, true);
+        Tick(island, 1);
+        WalkToStallAndFromAfar();
+        Assert.Equal(["no dealer dealer", "no dealer dealer"], island.Windows.Opened);
+
+        Tick(island, 3);
+        island.Windows.Opened.Clear();
+        WalkToStallAndFromAfar();
+        Assert.Equal(["exchange dealer", "exchange from afar dealer"], island.Windows.Opened);
+        Assert.All(island.Profile.Quests.GetDynamicQuests(dealer), order => Assert.True(order.started));
+        Assert.Null(island.Scenario.OperationTargetInProgress);
+    }
+
     private static QuestState Story(ShippedIsland island, int index) => island.Profile.Quests.GetStaticQuests(Quest.QuestType.General)[index];
 
     private static long Chopped(ShippedIsland island) =>

@@ -1,5 +1,6 @@
 using Orvandel.Game.Core;
 using Orvandel.Game.UI.Stack;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Game.UI.Windows;
 
 namespace Orvandel.Game.UI.Hud;
@@ -28,6 +29,8 @@ public static class HudRegistration
         SetMoveCommand = static direction => Root.ViewsManager.PlayerView.SetMoveCommand(direction),
         Travel = static viewPosition => Root.ViewsManager.PlayerView.Travel(viewPosition),
         ShowInventory = static () => Root.Windows.ShowInventory(null),
+        ShowDailyQuests = static () => Root.Windows.ShowDailyQuests(),
+        ShowDealerQuests = OpenWindowButton.DealerOpener(Root.World, Root.ConfigManager, static dealer => Root.Scenario.ShowExchangeWindow(dealer)),
         ShowPlayerExperience = static () => Root.Windows.ShowPlayerExperience(),
         ShowPlayerProfile = static () => Root.Windows.ShowPlayerProfile(),
         ShowMainQuest = static () => Root.Windows.ShowMainQuest(),

@@ -49,6 +49,11 @@ public sealed class HudServices
     /// <summary>The story line's window.</summary>
     public Action? ShowMainQuest { get; init; }
 
+    public Action? ShowDailyQuests { get; init; }
+
+    /// <summary>Opens the dealer's window from afar.</summary>
+    public Action? ShowDealerQuests { get; init; }
+
     /// <summary>The badge counters of the quest buttons; none shows no badges.</summary>
     public INotificationBus? Notifications { get; init; }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.UI.Countdowns;
 using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
@@ -87,6 +88,9 @@ public static class HudTemplate
         // Above the others, so the right edge of the island at eye height stays free to tap.
         hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), -1, UiLook.NeutralBlue);
         QuestButton(root, "Main quests button", texts.GetText("UI.Hud.Quests"), 0, OpenWindowButton.Window.MainQuests, services.ShowMainQuest, services);
+        var generation = services.Config.GameSettings.quests.questGeneration;
+        GeneratorQuestButton(root, "Daily quests button", texts.GetText("UI.Hud.Daily"), 1, OpenWindowButton.Window.DailyQuests, services.ShowDailyQuests, services, generation.dailyQuestGenerator);
+        GeneratorQuestButton(root, "Dealer quests button", texts.GetText("UI.Hud.Dealer"), 2, OpenWindowButton.Window.DealerQuests, services.ShowDealerQuests, services, generation.dealerQuestGenerator);
 
         root.SceneObject.AddComponent(hud);
 
@@ -118,6 +122,16 @@ public static class HudTemplate
         joystick.maxOffset = 80f;
         joystick.axes = context.Axes;
         return joystick;
+    }
+
+    // Shown only while its generator runs; a button without an opener stays hidden.
+    private static void GeneratorQuestButton(RectTransform root, string name, string caption, int slot, OpenWindowButton.Window window, Action? open, HudServices services, LinkToQuestGenerator generator)
+    {
+        var button = QuestButton(root, name, caption, slot, window, open, services);
+        if (open is not null)
+        {
+            QuestGeneratorButtonSwitch.Attach(button, services.Profile.Quests, services.Profile.Time, generator);
+        }
     }
 
     /// <summary>A quest button in the column below the level widget, slot 0 at the top, with its reward badge and "new" marker.</summary>

@@ -35,6 +35,11 @@ public sealed class PopupsManager : Component, IPopupsManager
         ? new Vector2(screen.Width * 0.5f, screen.Height * 0.5f)
         : Vector2.Zero;
 
+    /// <summary>A quarter across and a quarter down from the top-left, in pixels from the bottom-left: where finished quests are told.</summary>
+    public Vector2 ScreenTopLeft => SceneObject.GetComponent<RectTransform>()?.Canvas?.System.Screen is { } screen
+        ? new Vector2(screen.Width * 0.25f, screen.Height * 0.75f)
+        : Vector2.Zero;
+
     public void PlayItemEnrolled(ItemState item)
     {
         if (item.linkToItem.HasValue)

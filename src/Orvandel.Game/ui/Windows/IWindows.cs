@@ -19,6 +19,18 @@ public interface IWindows
     /// <summary>The recipes and the craft queue of a crafting station.</summary>
     void ShowCraftContinous(WorldObjectState worldObjectState);
 
+    /// <summary>The dealer's orders, with the avatar at the stall.</summary>
+    void ShowExchange(WorldObjectState worldObjectState);
+
+    /// <summary>The dealer's orders, opened from afar.</summary>
+    void ShowExchangeFarFromDealer(WorldObjectState worldObjectState);
+
+    /// <summary>The dealer's empty stall and when the dealer comes back.</summary>
+    void ShowExchangeNoDealer(WorldObjectState worldObjectState);
+
+    /// <summary>Today's daily tasks.</summary>
+    void ShowDailyQuests();
+
     /// <summary>Shows the error's text in a message and logs it.</summary>
     void ShowException(Exception ex);
 

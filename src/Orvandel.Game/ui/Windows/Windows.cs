@@ -5,6 +5,10 @@ using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Windows.Building;
 using Orvandel.Game.UI.Windows.ContinousCraft;
+using Orvandel.Game.UI.Windows.DailyQuests;
+using Orvandel.Game.UI.Windows.ExchangeQuest;
+using Orvandel.Game.UI.Windows.ExchangeQuestFarFromDealer;
+using Orvandel.Game.UI.Windows.ExchangeQuestNoDealer;
 using Orvandel.Game.UI.Windows.MainQuest;
 using Orvandel.Game.UI.Windows.QuickCraft;
 using Orvandel.Platform.Logging;
@@ -45,6 +49,15 @@ public sealed class Windows : IWindows
     public void ShowCraftQuick(WorldObjectState worldObjectState) => uiManager().StackingShow<QuickCraftWindow, WorldObjectState>(worldObjectState);
 
     public void ShowCraftContinous(WorldObjectState worldObjectState) => uiManager().StackingShow<ContinousCraftWindow, WorldObjectState>(worldObjectState);
+
+    public void ShowExchange(WorldObjectState worldObjectState) => uiManager().StackingShow<ExchangeQuestWindow, WorldObjectState>(worldObjectState);
+
+    public void ShowExchangeFarFromDealer(WorldObjectState worldObjectState) =>
+        uiManager().StackingShow<ExchangeQuestWindowFarFromDealer, WorldObjectState>(worldObjectState);
+
+    public void ShowExchangeNoDealer(WorldObjectState worldObjectState) => uiManager().StackingShow<ExchangeQuestWindowNoDealer, WorldObjectState>(worldObjectState);
+
+    public void ShowDailyQuests() => uiManager().StackingShow<DailyQuestsWindow>();
 
     public void ShowException(Exception ex)
     {

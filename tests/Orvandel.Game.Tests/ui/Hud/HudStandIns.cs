@@ -117,6 +117,7 @@ internal sealed class ScenarioStandIn : IScenario
 
     public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the HUD tests never trade");
 
+    public void ShowExchangeWindow(WorldObjectState dealer) => Started.Add($"dealer window {dealer.linkToWorldObject}");
     /// <summary>What <see cref="TryShowLevelUp"/> answers.</summary>
     public bool LevelUpAvailable { get; set; }
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Localization;
+using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Tests.Scenario;
 using Orvandel.Game.Tests.UI.Hud;
@@ -9,6 +11,7 @@ using Orvandel.Game.UI.Icons;
 using Orvandel.Game.UI.Popups;
 using Orvandel.Platform.Headless;
 using Orvandel.Platform.UI;
+using Orvandel.TestSupport.Persistence;
 using Xunit;
 
 namespace Orvandel.Game.Tests.UI.Popups;
@@ -112,6 +115,59 @@ public sealed class ProfilePopupsTests : IDisposable
         Assert.Equal(failMark, said.resourceEnrollFailIndicator!.ActiveSelf);
         Assert.False(said.resourceRoot!.ActiveSelf);
         Assert.True(CentreOf(said).Y > 360f, "the tool message starts above the middle, clear of the item popups");
+    }
+
+    [Theory]
+    [InlineData("story", Language.English, "Task complete!")]
+    [InlineData("story", Language.Russian, "Задание выполнено!")]
+    [InlineData("order", Language.English, "Order complete!")]
+    [InlineData("order", Language.Russian, "Заказ выполнен!")]
+    public void A_quest_that_is_done_says_so_in_the_player_s_language_from_the_upper_left_and_once_claimed_says_nothing(string quest, Language language, string text)
+    {
+        var options = new OptionsStandIn();
+        options.SetLanguage(language);
+        var texts = new LocalizationManager(island.Config.Content.ReadLocalization());
+        texts.Init(options);
+        var holder = host.Host.Scene.CreateObject("Quest popups");
+        holder.AddComponent<QuestPopups>().Connect(() => popups, island.Profile.Quests, texts, island.Config);
+
+        var done = quest == "story" ? StoryQuestDone() : DealerOrderDone();
+
+        var said = Assert.Single(Playing(), p => p.messageText!.PlainText == text);
+        Assert.NotNull(said.resourceIcon!.Sprite);
+        var start = CentreOf(said);
+        Assert.True(start.X < 640f && start.Y > 360f, $"the line should start in the upper left, not at {start}");
+
+        host.RunFor(2.0);
+        island.Scenario.CompleteQuest(done);
+        Assert.DoesNotContain(Playing(), p => p.messageText!.PlainText == text);
+    }
+
+    // The bridge's three stages finish the first story quest.
+    private string StoryQuestDone()
+    {
+        var bridge = island.World.GetOperationTarget(ShippedIsland.Bridge).worldObjectState!.Value;
+        for (var stage = 0; stage < 3; stage++)
+        {
+            var target = new OperationTarget { operationType = OperationType.Building, operationPosition = bridge.position, worldObjectState = bridge with { levelIndex = stage + 1 } };
+            island.Profile.Quests.BeginProcessQuests(target with { worldObjectState = bridge with { levelIndex = stage } });
+            island.Profile.Quests.EndProcessQuests(target);
+        }
+
+        return island.Profile.Quests.GetStaticQuests(Quest.QuestType.General)[0].quest.questId!;
+    }
+
+    // The dealer's first order asks for wood; the backpack gets it after the dealer has come.
+    private string DealerOrderDone()
+    {
+        var dealer = new LinkToQuestGenerator("gen_dealer");
+        island.Profile.Quests.EnableQuestsGeneration(dealer, true);
+        island.Tick(1);
+        island.Tick(3);
+        island.Profile.Quests.StartDynamicQuests(dealer);
+        var order = island.Profile.Quests.GetDynamicQuests(dealer)[0];
+        island.Profile.Items.TryEnroll(ItemStates.FromItemState(new ItemState(order.quest.task.exchange.targetItem, order.MaxProgress, 0)), true, false, out _);
+        return order.quest.questId!;
     }
 
     private List<Popup> Playing() =>

@@ -16,7 +16,7 @@ namespace Orvandel;
 /// <summary>The splash, the input block, the window stack with its templates, and the HUD.</summary>
 internal static partial class ModuleRegistrations
 {
-    private static void RegisterInterface(Factory factory, GameServices services)
+    private static void RegisterInterface(Factory factory, GameServices services, Func<bool> keysHeldByDialog)
     {
         var host = services.Host;
         factory.Register<IEventSystemControl>(() => new EventSystemControl(host.Events));
@@ -29,7 +29,10 @@ internal static partial class ModuleRegistrations
                 host.Input,
                 host.Axes,
                 Root.EventSystemControl,
-                static () => Root.ConfigManager.GameSettings.userInterface.animationSpeed);
+                static () => Root.ConfigManager.GameSettings.userInterface.animationSpeed)
+            {
+                KeysHeldByDialog = keysHeldByDialog,
+            };
             return new UIManager(host.Ui, CreateUiResources(services, context), context);
         });
     }

@@ -54,6 +54,12 @@ internal static partial class ModuleRegistrations
                 HeldAmount,
                 showOptions: null)(parent);
 
+            // Each currency counter is a way into the shop.
+            if (overlay.GetComponent<WindowOverlay>()?.currenciesBox is { } counters)
+            {
+                counters.openShop = static () => Root.Windows.ShowShop();
+            }
+
             // The popups float above every window, so they live on the overlay's layer.
             if (overlay.GetComponent<RectTransform>() is { } rect)
             {

@@ -534,6 +534,10 @@ internal sealed partial class StandInModules
 
         public void ShowBookOfCraftRecipes() => throw Unused();
 
+        public void ShowShop() => throw Unused();
+
+        public IPromise<bool> ShowPurchaseConfirmationPopUp(LinkToShopLot linkToShopLot) => throw Unused();
+
         public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();
 
         public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex) => throw Unused();

@@ -28,5 +28,6 @@ public static class HudRegistration
         SetMoveCommand = static direction => Root.ViewsManager.PlayerView.SetMoveCommand(direction),
         Travel = static viewPosition => Root.ViewsManager.PlayerView.Travel(viewPosition),
         ShowInventory = static () => Root.Windows.ShowInventory(null),
+        ShowShop = static () => Root.Windows.ShowShop(),
     };
 }

@@ -1,5 +1,6 @@
 using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 
@@ -32,6 +33,12 @@ public interface IWindows
         where T : struct, Enum;
 
     void ShowBookOfCraftRecipes();
+
+    /// <summary>The shop, with only the HUD below it whatever was open before.</summary>
+    void ShowShop();
+
+    /// <summary>Asks whether to buy a shop lot; true when the player buys it.</summary>
+    IPromise<bool> ShowPurchaseConfirmationPopUp(LinkToShopLot linkToShopLot);
 
     /// <summary>Offers the missing items for currency; true when the player buys them.</summary>
     IPromise<bool> ShowPurchaseMissingResources(Cost missingResources);

@@ -17,6 +17,8 @@ public static class WindowRoster
         PurchaseSpeedUp.PurchaseSpeedUpRegistration.Window,
         InventoryManagement.InventoryManagementRegistration.Window,
         BookOfCraftRecipes.BookOfCraftRecipesRegistration.Window,
+        ShopWindow.ShopWindowRegistration.Window,
+        PurchaseConfirmationPopUp.PurchaseConfirmationPopUpRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

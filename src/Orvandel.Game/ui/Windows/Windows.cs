@@ -1,5 +1,6 @@
 using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Stack;
@@ -10,8 +11,10 @@ using Orvandel.Platform.Logging;
 using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.BookOfCraftRecipes;
 using InventoryManagementWindow = Orvandel.Game.UI.Windows.InventoryManagement.InventoryManagement;
 using MessageWindow = Orvandel.Game.UI.Windows.Message.Message;
+using PurchaseConfirmationPopUpWindow = Orvandel.Game.UI.Windows.PurchaseConfirmationPopUp.PurchaseConfirmationPopUp;
 using PurchaseMissingResourcesWindow = Orvandel.Game.UI.Windows.PurchaseMissingResources.PurchaseMissingResources;
 using PurchaseSpeedUpWindow = Orvandel.Game.UI.Windows.PurchaseSpeedUp.PurchaseSpeedUp;
+using ShopWindowClass = Orvandel.Game.UI.Windows.ShopWindow.ShopWindow;
 
 namespace Orvandel.Game.UI.Windows;
 
@@ -60,6 +63,16 @@ public sealed class Windows : IWindows
     }
 
     public void ShowBookOfCraftRecipes() => uiManager().StackingShow<BookOfCraftRecipesWindow>();
+
+    public void ShowShop() => uiManager().ClearStack().AddToStack<Orvandel.Game.UI.Hud.Hud>().StackingShow<ShopWindowClass>();
+
+    public IPromise<bool> ShowPurchaseConfirmationPopUp(LinkToShopLot linkToShopLot)
+    {
+        var response = Deferred<bool>.GetFromPool();
+        uiManager().StackingShow<PurchaseConfirmationPopUpWindow, PurchaseConfirmationPopUpWindow.InitData>(new PurchaseConfirmationPopUpWindow.InitData(linkToShopLot, response))
+            .Fail(_ => Decline(response));
+        return response;
+    }
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {

@@ -134,7 +134,7 @@ public static class CardTemplates
 
     /// <summary>
     /// A "new" badge in the card's top-right corner, shown while its item is new to the player,
-    /// and the add-on that reports the item seen: on a tap, on a hover, or when the window closes over the badge.
+    /// and the add-on that reports the item seen when the card is tapped or the pointer rests on it.
     /// </summary>
     public static ItemInfoNewMarker NewMarker(ItemInfoRoot card, RectTransform rect, bool small = false)
     {
@@ -146,7 +146,7 @@ public static class CardTemplates
         label.Wrap = false;
         badge.SceneObject.SetActive(false);
         var marker = Add<ItemInfoNewMarker>(card, a => a.marker = badge.SceneObject);
-        Add<ItemInfoMarkAsSeenOnTap>(card, a => a.newMarker = marker);
+        Add<ItemInfoMarkAsSeenOnTap>(card);
         return marker;
     }
 }

@@ -2,15 +2,12 @@ namespace Orvandel.Game.UI.Cards;
 
 /// <summary>
 /// Tells the tracking of unseen items that the player has looked at the card's item: when the
-/// card is tapped, when the pointer rests on it (its tooltip names the item), and when the window
-/// closes after its "new" badge was on screen.
+/// card is tapped, or when the pointer comes to rest on it (its tooltip names the item). Until then
+/// the item stays new in every window that shows it.
 /// </summary>
 public sealed class ItemInfoMarkAsSeenOnTap : ItemInfoExtension
 {
     private bool subscribed;
-
-    /// <summary>The card's badge, whose item counts as seen once the window closes over it.</summary>
-    public ItemInfoNewMarker? newMarker { get; set; }
 
     protected override void OnRootInit()
     {
@@ -19,14 +16,6 @@ public sealed class ItemInfoMarkAsSeenOnTap : ItemInfoExtension
             subscribed = true;
             itemInfoRoot.OnClick += Saw;
             itemInfoRoot.IsHovered.OnValueChanged += Hovered;
-        }
-    }
-
-    protected override void OnDisabled()
-    {
-        if (newMarker is { ShownFor.HasValue: true } shown)
-        {
-            Services.Profile.ISawThisListener.ISawItem(shown.ShownFor);
         }
     }
 
@@ -50,10 +39,13 @@ public sealed class ItemInfoMarkAsSeenOnTap : ItemInfoExtension
 
     private void Saw(ItemInfoRoot card)
     {
+        // Only what is new now: looking at a lot in the shop must not spoil the badge of what the
+        // player buys from it later.
         var item = card.GetItem().linkToItem;
-        if (item.HasValue)
+        var listener = Services.Profile.ISawThisListener;
+        if (item.HasValue && listener.IsNew(item))
         {
-            Services.Profile.ISawThisListener.ISawItem(item);
+            listener.ISawItem(item);
         }
     }
 }

@@ -1,6 +1,5 @@
 using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data.Enums;
-using Orvandel.Game.Data.Links;
 using Orvandel.Platform.Scene;
 
 namespace Orvandel.Game.UI.Cards;
@@ -17,9 +16,6 @@ public sealed class ItemInfoNewMarker : ItemInfoExtension
     /// <summary>The badge shown for a new item.</summary>
     public SceneObject? marker { get; set; }
 
-    /// <summary>The item the badge is shown for now; none while hidden.</summary>
-    public LinkToItem ShownFor { get; private set; }
-
     protected override void OnRootInit()
     {
         var item = itemInfoRoot.GetItem().linkToItem;
@@ -28,7 +24,6 @@ public sealed class ItemInfoNewMarker : ItemInfoExtension
             counter = bus.Get(NotificationType.UnseenItem_ItemID, NotificationTypePlaceholder.ItemID, item.LinkedObjectId);
             counter.OnValueChanged += Show;
             Show(counter.Value);
-            ShownFor = counter.Value > 0 ? item : default;
             return;
         }
 
@@ -46,8 +41,6 @@ public sealed class ItemInfoNewMarker : ItemInfoExtension
 
     private void Show(int unseen)
     {
-        var visible = unseen > 0;
-        ShownFor = visible ? itemInfoRoot.GetItem().linkToItem : default;
-        marker?.SetActive(visible);
+        marker?.SetActive(unseen > 0);
     }
 }

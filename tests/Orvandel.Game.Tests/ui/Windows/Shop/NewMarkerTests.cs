@@ -1,5 +1,6 @@
 using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Game.UI.Windows.BookOfCraftRecipes;
 using Orvandel.Game.UI.Windows.ShopWindow;
@@ -11,7 +12,7 @@ namespace Orvandel.Game.Tests.UI.Windows.Shop;
 public sealed class NewMarkerTests
 {
     [Fact]
-    public void The_shop_marks_the_lots_of_new_items_and_clears_a_mark_under_the_pointer_and_the_rest_on_close()
+    public void The_shop_marks_the_lots_of_new_items_and_clears_a_mark_once_the_pointer_rests_on_it()
     {
         using var rig = new ShopRig();
         var shop = rig.Open<ShopWindow>(ShopWindowTemplate.Create(rig.Context, () => rig.Services, _ => Deferred<bool>.Resolved(false)));
@@ -25,9 +26,10 @@ public sealed class NewMarkerTests
         Assert.Equal(["tool_pickaxe"], MarkedLots(shop));
         Assert.False(rig.Profile.ISawThisListener.IsNew(new LinkToItem("axe")));
 
+        // What the player has not looked at stays new after the shop closes.
         shop.HideFromUIManager();
         rig.Host.RunFor(1.0);
-        Assert.False(rig.Profile.ISawThisListener.IsNew(new LinkToItem("pickaxe")));
+        Assert.True(rig.Profile.ISawThisListener.IsNew(new LinkToItem("pickaxe")));
     }
 
     [Fact]
@@ -42,6 +44,20 @@ public sealed class NewMarkerTests
         var shop = rig.Open<ShopWindow>(ShopWindowTemplate.Create(rig.Context, () => rig.Services, _ => Deferred<bool>.Resolved(false)));
 
         Assert.Equal(["tool_pickaxe"], MarkedLots(shop));
+    }
+
+    [Fact]
+    public void Looking_at_a_lot_of_something_not_held_leaves_it_new_once_it_is_bought()
+    {
+        using var rig = new ShopRig();
+        var shop = rig.Open<ShopWindow>(ShopWindowTemplate.Create(rig.Context, () => rig.Services, _ => Deferred<bool>.Resolved(false)));
+        var sturdyAxe = shop.sections[1].ShownLots.Single(lot => lot.ShopLot.LinkedObjectId == "tool_sturdy_axe");
+
+        sturdyAxe.goodsCard!.HandleClick();
+        rig.Profile.Items.TryEnroll(ItemStates.FromCost(Cost.FromItem(new LinkToItem("sturdy_axe"), 1)), enrollDroppableItems: true, allowOverload: true, out _);
+
+        Assert.True(rig.Profile.ISawThisListener.IsNew(new LinkToItem("sturdy_axe")));
+        Assert.Contains("tool_sturdy_axe", MarkedLots(shop));
     }
 
     private static bool IsMarked(ItemInfoRoot card) => card.GetComponent<ItemInfoNewMarker>()!.marker!.ActiveSelf;

@@ -149,14 +149,9 @@ internal static class GameSession
         return runner?.Failure is null ? ExitCodes.Success : ExitCodes.ScriptFailed;
     }
 
-    /// <summary>The language and the packaged save asked for on the command line, before a script plays.</summary>
+    /// <summary>The packaged save asked for on the command line, before a script plays; the language was taken when the options were read.</summary>
     private static void ApplyLaunchChoices(LaunchOptions options)
     {
-        if (options.Language is { } language)
-        {
-            Root.OptionsManager.SetLanguage(language);
-        }
-
         if (options.LoadSave is { } save)
         {
             Log.Info($"Starting from the packaged save '{save}'");

@@ -18,6 +18,7 @@ internal sealed record LaunchOptions
           --load-save NAME     start from the packaged save GameSaves/NAME (a testing aid)
           --language CODE      play in a language: en or ru (kept, as the options window keeps it)
           --no-analytics       write no analytics events to analytics.log
+          --cheats             testers' tools: HUD buttons that move the game clock ahead
           --map ID             start new games on the packaged map ID (saved games keep theirs)
         Orvandel check-content [FOLDER]   check the content files and report every problem
         Orvandel generate-island SIDE DENSITY ID [--seed N] [--content FOLDER]

@@ -3,6 +3,7 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Feedback;
+using Orvandel.Game.Profile.Cheats;
 using Orvandel.Game.UI;
 using Orvandel.Game.UI.Overlay;
 using Orvandel.Game.UI.Popups;
@@ -32,6 +33,7 @@ internal static partial class ModuleRegistrations
                 static () => Root.ConfigManager.GameSettings.userInterface.animationSpeed)
             {
                 KeysHeldByDialog = keysHeldByDialog,
+                ClockShift = ClockShift.ForLaunch(services.Launch.Cheats, static () => Root.ProfileManager),
             };
             return new UIManager(host.Ui, CreateUiResources(services, context), context);
         });
@@ -52,7 +54,7 @@ internal static partial class ModuleRegistrations
                 Root.ConfigManager,
                 Root.LocalizationManager,
                 HeldAmount,
-                showOptions: null)(parent);
+                showOptions: static () => Root.Windows.ShowOptions())(parent);
 
             // Each currency counter is a way into the shop.
             if (overlay.GetComponent<WindowOverlay>()?.currenciesBox is { } counters)

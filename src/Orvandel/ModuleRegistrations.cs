@@ -60,7 +60,8 @@ internal static partial class ModuleRegistrations
                 Root.ProfileManager,
                 Root.World,
                 Root.InAppPurchaseManager,
-                services.Device)));
+                services.Device,
+                Root.CacheManager)));
 
         // The one manager the composition root also reads (for the script's world taps).
         factory.Register<IConfigManager>(() => services.ConfigManager);
@@ -112,7 +113,7 @@ internal static partial class ModuleRegistrations
             };
             return cache;
         });
-        factory.Register<IOptionsManager>(() => new OptionsManager(services.Device.Language));
+        factory.Register<IOptionsManager>(() => new OptionsManager(services.Device.Language, chosenLanguage: services.Launch.Language));
         factory.Register<ISaveGameManager>(() =>
         {
             var saves = new SaveGameManager(services.ConfigManager.Content);

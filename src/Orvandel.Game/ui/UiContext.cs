@@ -1,5 +1,6 @@
 using Orvandel.Game.Core;
 using Orvandel.Game.Feedback;
+using Orvandel.Game.Profile.Cheats;
 using Orvandel.Platform.Input;
 
 namespace Orvandel.Game.UI;
@@ -41,6 +42,9 @@ public sealed class UiContext
     /// whoever waits on it.
     /// </summary>
     public Func<int, bool> IsRequestOnStack { get; set; } = static _ => true;
+
+    /// <summary>The testers' clock shift: present only in a game started with cheats, and the HUD shows its buttons only then.</summary>
+    public ClockShift? ClockShift { get; init; }
 
     /// <summary>
     /// Whether a dialog drawn above the windows (the store's payment sheet) holds the keyboard now:

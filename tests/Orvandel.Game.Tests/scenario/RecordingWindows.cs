@@ -48,6 +48,7 @@ internal sealed class RecordingWindows : IWindows
         Opened.Add($"confirm {linkToShopLot}");
         return PendingPurchase = Deferred<bool>.GetFromPool();
     }
+    public void ShowOptions() => Opened.Add("options");
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {

@@ -39,12 +39,14 @@ internal sealed class UiRig : IDisposable
             { "windowType": "ForgottenWindow", "windowBackgroundType": 20, "rememberInStack": false },
             { "windowType": "MissingTemplateWindow", "windowBackgroundType": 110 },
             { "windowType": "MissingStageWindow", "windowBackgroundType": 150, "stageName": "nowhere" },
-            { "windowType": "Message", "windowBackgroundType": 20, "onTopOfOthers": true, "tapAnywhereToClose": true }
+            { "windowType": "Message", "windowBackgroundType": 20, "onTopOfOthers": true, "tapAnywhereToClose": true },
+            { "windowType": "Options", "windowBackgroundType": 20, "tapAnywhereToClose": true }
           ]
         }
         """;
 
-    public UiRig(bool withOverlay = true, int width = 1280, int height = 720)
+    // shiftTime: the HUD's clock shift, as a game started with cheats has it; none shows no shift buttons.
+    public UiRig(bool withOverlay = true, int width = 1280, int height = 720, Action<long>? shiftTime = null)
     {
         Host = new HeadlessHost(width, height);
         Timers = new Timers(Host.Host.Time);
@@ -81,6 +83,7 @@ internal sealed class UiRig : IDisposable
                 : new OperationTarget { operationPosition = position },
             SetMoveCommand = MoveCommands.Add,
             Travel = Travels.Add,
+            ShiftTime = shiftTime,
         }));
         Resources.Add("Stages/island", new UiTemplate(parent =>
         {

@@ -28,6 +28,23 @@ public sealed class AnalyticsLogTests : IDisposable
     }
 
     [Fact]
+    public void A_played_session_logs_each_event_with_its_parameters()
+    {
+        // The house's third stage, its missing materials bought for coins, through the real input path.
+        var script = folder.WriteFile("build.txt", "wait 2\ntap-world 25 25\nwait 6\ntap-text Build\nwait 2\ntap-text Buy\nwait 8\nquit\n");
+
+        var (exitCode, output) = GameProcess.Run(["--headless", "--data-dir", folder.File("data"), "--load-save", "well_into_game", "--script", script], timeout);
+
+        Assert.True(exitCode == 0, output);
+        var events = File.ReadAllLines(Path.Combine(folder.File("data"), "analytics.log"))
+            .Select(line => JsonDocument.Parse(line).RootElement)
+            .Select(e => e.GetProperty("event").GetString() + " " + e.GetProperty("parameters").GetRawText())
+            .ToList();
+        Assert.Equal("af_login {}", events[0]);
+        Assert.Contains("build_house {\"value\":\"3\"}", events);
+    }
+
+    [Fact]
     public void No_analytics_writes_nothing()
     {
         var (exitCode, output) = GameProcess.Run(["--headless", "--frames", "40", "--no-analytics", "--data-dir", folder.File("data")], timeout);

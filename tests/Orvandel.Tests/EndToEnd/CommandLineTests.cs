@@ -110,6 +110,49 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    public void A_tap_a_second_after_the_first_start_in_a_chosen_language_is_taken(string language)
+    {
+        var script = folder.WriteFile("chop.txt", "wait 1\ntap-world 7 20\nwait 6\nquit\n");
+
+        var (exitCode, output) = GameProcess.Run(Args("--language", language, "--script", script), timeout);
+
+        Assert.True(exitCode == 0, output);
+        Assert.Equal(1, StoredGame.Read(folder.File("data")).ToolUsages("axe"));
+    }
+
+    [Fact]
+    public void With_cheats_the_hud_offers_shifting_the_clock_ahead_and_a_day_shifted_is_saved_with_the_game()
+    {
+        var dump = folder.File("ui.json");
+        var script = folder.WriteFile("shift.txt", $"wait 2\ndump-ui {dump}\ntap-text 1d\ntap-text 1h\nwait 1\nquit\n");
+
+        var (exitCode, output) = GameProcess.Run(Args("--cheats", "--script", script), timeout);
+
+        Assert.True(exitCode == 0, output);
+        var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("elements").EnumerateArray()
+            .Where(element => element.GetProperty("takesInput").GetBoolean()).Select(element => element.GetProperty("text").GetString()).ToList();
+        Assert.Contains("10m", texts);
+        Assert.Contains("1h", texts);
+        Assert.Contains("1d", texts);
+        Assert.Contains("Cheats: the game clock was moved 86400 s ahead", output, StringComparison.Ordinal);
+        Assert.Equal(86400 + 3600, StoredGame.Read(folder.File("data")).State.player.timeOffset);
+    }
+
+    [Fact]
+    public void Without_cheats_there_is_no_button_to_shift_the_clock()
+    {
+        var script = folder.WriteFile("shift.txt", "wait 2\ntap-text 1d\nquit\n");
+
+        var (exitCode, output) = GameProcess.Run(Args("--script", script), timeout);
+
+        Assert.Equal(1, exitCode);
+        Assert.Contains("no visible element that takes input shows \"1d\"", output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Cheats:", output, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("--load-save", "no_such_save", "There is no packaged save 'no_such_save'. The packaged saves are: build22_early, well_into_game.")]
     [InlineData("--language", "de", "--language takes en or ru, not 'de'.")]
     public void A_save_or_language_that_does_not_exist_is_refused_by_name(string option, string value, string expected)

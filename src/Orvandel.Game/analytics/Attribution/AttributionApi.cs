@@ -1,20 +1,22 @@
 using Orvandel.Game.Data;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.Cache;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Store;
 using Orvandel.Game.World;
 using Orvandel.Platform.Attribution;
 using Orvandel.Platform.Device;
+using GeneratorState = Orvandel.Game.Persistence.SavedState.GameStatePlayer.QuestGeneration.QuestGenerator;
 
 namespace Orvandel.Game.Analytics.Attribution;
 
 /// <summary>
 /// Sets the attribution service up and reports the game's events to it: a login at every start,
-/// every purchase delivery attempt, each level the player reaches, and each stage of the tracked
-/// building.
+/// every purchase delivery attempt, each level the player reaches, each stage of the tracked
+/// building, and each completed cycle of the tracked generator's orders, counted across runs.
 /// </summary>
-public sealed class AttributionApi
+public sealed partial class AttributionApi
 {
     private readonly IAttributionService service;
     private readonly AttributionEventSender sender;
@@ -23,9 +25,11 @@ public sealed class AttributionApi
     private readonly IWorld world;
     private readonly IInAppPurchaseManager purchases;
     private readonly IDevice device;
+    private readonly ICacheManager cacheManager;
+    private ICacheStorage<AnalyticsData>? analyticsData;
     private bool initialized;
 
-    public AttributionApi(IAttributionService service, IConfigManager configManager, IProfileManager profileManager, IWorld world, IInAppPurchaseManager purchases, IDevice device)
+    public AttributionApi(IAttributionService service, IConfigManager configManager, IProfileManager profileManager, IWorld world, IInAppPurchaseManager purchases, IDevice device, ICacheManager cacheManager)
     {
         this.service = service ?? throw new ArgumentNullException(nameof(service));
         this.configManager = configManager ?? throw new ArgumentNullException(nameof(configManager));
@@ -33,6 +37,7 @@ public sealed class AttributionApi
         this.world = world ?? throw new ArgumentNullException(nameof(world));
         this.purchases = purchases ?? throw new ArgumentNullException(nameof(purchases));
         this.device = device ?? throw new ArgumentNullException(nameof(device));
+        this.cacheManager = cacheManager ?? throw new ArgumentNullException(nameof(cacheManager));
         sender = new AttributionEventSender(service);
     }
 
@@ -54,6 +59,7 @@ public sealed class AttributionApi
         purchases.OnPurchase += OnPurchase;
         profileManager.Experience.PlayerUpgradesCount.OnValueChanged += OnPlayerUpgradesCountValueChanged;
         world.OnWorldObjectStateUpdated += OnWorldObjectStateUpdated;
+        profileManager.Quests.OnGeneratedQuestsPackCompleted += OnGeneratedQuestsPackCompleted;
         sender.SendLogin();
         initialized = true;
     }
@@ -76,5 +82,29 @@ public sealed class AttributionApi
         {
             sender.SendBuildHouse(state.levelIndex);
         }
+    }
+
+    // The count lives in its own remembered record, so it survives restarts and new games alike.
+    private void OnGeneratedQuestsPackCompleted(GeneratorState generator)
+    {
+        if (generator.linkToQuestGenerator != configManager.GameSettings.analytics.orderCyclesEventTrackingGenerator)
+        {
+            return;
+        }
+
+        if (analyticsData is null)
+        {
+            cacheManager.AddRecords(AnalyticsJsonContext.Default);
+            analyticsData = cacheManager.GetCacheStorage<AnalyticsData>(rememberBetweenSessions: true);
+        }
+
+        if (analyticsData is not { } storage)
+        {
+            return;
+        }
+
+        var count = storage.HasValue ? storage.Value.completedOrderCyclesCount + 1 : 1;
+        storage.Value = new AnalyticsData { completedOrderCyclesCount = count };
+        sender.SendOrderCycle(count);
     }
 }

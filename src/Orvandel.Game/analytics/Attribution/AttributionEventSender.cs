@@ -63,6 +63,14 @@ public sealed class AttributionEventSender
         SendAttributionEvent("build_house");
     }
 
+    /// <summary>The number of order cycles completed so far, this one included.</summary>
+    public void SendOrderCycle(long completedCount)
+    {
+        AddCommonParams();
+        parameters["value"] = completedCount.ToString(CultureInfo.InvariantCulture);
+        SendAttributionEvent("order_cycle");
+    }
+
     // No parameter is common to every event: the service adds its own.
     private void AddCommonParams() => parameters.Clear();
 

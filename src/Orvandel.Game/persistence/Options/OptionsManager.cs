@@ -13,6 +13,7 @@ public sealed class OptionsManager : IOptionsManager
 {
     private readonly string deviceLanguage;
     private readonly GameOptions defaultOptions;
+    private readonly Language? chosenLanguage;
     private readonly StatefulEventInt<Boolean> tapControlEnabled = StatefulEventInt.CreateEnum(Boolean.Yes);
     private readonly StatefulEventInt<Boolean> vibrationsEnabled = StatefulEventInt.CreateEnum(Boolean.Yes);
     private readonly StatefulEventInt<Language> language = StatefulEventInt.CreateEnum(Orvandel.Game.Data.Enums.Language.English);
@@ -22,11 +23,17 @@ public sealed class OptionsManager : IOptionsManager
 
     /// <param name="deviceLanguage">The device's language as a lower-case ISO 639-1 code ("en", "ru"), or "".</param>
     /// <param name="defaultOptions">The first run's options; <see cref="TemplateDefaults"/> when not given.</param>
-    public OptionsManager(string deviceLanguage, GameOptions? defaultOptions = null)
+    /// <param name="chosenLanguage">
+    /// A language chosen for this run before it started (on the command line): it replaces the
+    /// stored or first-run language from <see cref="Init"/> on and is kept. Taken there, before any
+    /// window exists, it never makes the interface rebuild itself under the player's first taps.
+    /// </param>
+    public OptionsManager(string deviceLanguage, GameOptions? defaultOptions = null, Language? chosenLanguage = null)
     {
         ArgumentNullException.ThrowIfNull(deviceLanguage);
         this.deviceLanguage = deviceLanguage;
         this.defaultOptions = defaultOptions ?? TemplateDefaults;
+        this.chosenLanguage = chosenLanguage;
     }
 
     /// <summary>Tap control and vibrations on, English, both volumes full.</summary>
@@ -57,16 +64,23 @@ public sealed class OptionsManager : IOptionsManager
 
         var languageOfDevice = FromDeviceLanguage(deviceLanguage) ?? defaultOptions.language;
         language.Set(languageOfDevice);
+        GameOptions options;
         if (!gameOptions.HasValue)
         {
-            var firstRun = defaultOptions;
-            firstRun.language = languageOfDevice;
-            Broadcast(firstRun);
+            options = defaultOptions;
+            options.language = languageOfDevice;
         }
         else
         {
-            Broadcast(gameOptions.Value);
+            options = gameOptions.Value;
         }
+
+        if (chosenLanguage is { } chosen)
+        {
+            options.language = chosen;
+        }
+
+        Broadcast(options);
     }
 
     public GameOptions GetOptions() => new()

@@ -14,9 +14,9 @@ public static class HudRegistration
     // not while the window stack itself is being made.
     public static WindowRegistration Window { get; } = WindowRegistration.Of<Hud>(
         Identity,
-        static context => new UiTemplate(parent => HudTemplate.Create(context, Services())(parent)));
+        static context => new UiTemplate(parent => HudTemplate.Create(context, Services(context))(parent)));
 
-    private static HudServices Services() => new()
+    private static HudServices Services(UiContext context) => new()
     {
         Scenario = Root.Scenario,
         Camera = Root.CameraController,
@@ -29,5 +29,6 @@ public static class HudRegistration
         Travel = static viewPosition => Root.ViewsManager.PlayerView.Travel(viewPosition),
         ShowInventory = static () => Root.Windows.ShowInventory(null),
         ShowShop = static () => Root.Windows.ShowShop(),
+        ShiftTime = context.ClockShift is { } clockShift ? clockShift.Shift : null,
     };
 }

@@ -44,4 +44,7 @@ public sealed class HudServices
     public Action? ShowShop { get; init; }
 
     public Action? ShowPlayerProfile { get; init; }
+
+    /// <summary>Moves the game clock ahead by the seconds given; only a game started with cheats has it, and only then are the shift buttons shown.</summary>
+    public Action<long>? ShiftTime { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvandel.Game.UI.Countdowns;
 using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Widgets;
@@ -74,6 +75,10 @@ public static class HudTemplate
         clockPlacement.wide = new(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 12f));
         clockPlacement.narrow = new(Vector2.Zero, Vector2.Zero, new Vector2(24f, 12f));
         time.Bind(services.Profile.Time);
+        if (services.ShiftTime is { } shiftTime)
+        {
+            ShiftTimeButtons(clock, shiftTime, new TimeFormatter(texts));
+        }
 
         hud.buttonShop = WindowButton(root, "Shop button", texts.GetText("UI.Hud.Shop"), 0, UiLook.Warm);
         hud.buttonInventory = WindowButton(root, "Inventory button", texts.GetText("UI.Hud.Inventory"), 1, UiLook.NeutralBlue);
@@ -101,6 +106,24 @@ public static class HudTemplate
         joystick.maxOffset = 80f;
         joystick.axes = context.Axes;
         return joystick;
+    }
+
+    // Above the clock, so a tester sees it jump; they move with it in a narrow window.
+    private static void ShiftTimeButtons(RectTransform clock, Action<long> shiftTime, TimeFormatter formatter)
+    {
+        long[] offsets = [10 * 60, 60 * 60, 24 * 60 * 60];
+        const float width = 80f;
+        const float gap = 8f;
+        for (var index = 0; index < offsets.Length; index++)
+        {
+            var x = (index - ((offsets.Length - 1) / 2f)) * (width + gap);
+            var rect = UiBuild.Place(clock, "Shift time " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), new Vector2(0.5f, 1f), new Vector2(x, 6f), new Vector2(width, 34f), new Vector2(0.5f, 0f));
+            var shift = rect.SceneObject.AddComponent<ShiftTimeButton>();
+            shift.offset = offsets[index];
+            shift.button = UiBuild.PaintedButton(rect, UiLook.Warm);
+            shift.textLabel = UiBuild.Text(rect, "Label", string.Empty, 18f, UiLook.LightText, bold: true);
+            shift.Bind(shiftTime, formatter);
+        }
     }
 
     private static Button WindowButton(RectTransform root, string name, string caption, int row, ColorRgba color)

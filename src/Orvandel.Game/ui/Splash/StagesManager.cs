@@ -80,7 +80,11 @@ public sealed class StagesManager
         }
     }
 
-    /// <summary>Destroys every stage; the active name stays, so the next switch to another name shows that one.</summary>
+    /// <summary>
+    /// Destroys every stage and forgets which one was shown: a stage made again under the same
+    /// name starts disabled, so only a switch to it can show it, and the next refresh must see
+    /// that switch as a change.
+    /// </summary>
     public void DestroyAllStages()
     {
         foreach (var stage in stages.Values)
@@ -89,5 +93,6 @@ public sealed class StagesManager
         }
 
         stages.Clear();
+        ActiveStage = string.Empty;
     }
 }

@@ -39,6 +39,8 @@ public interface IWindows
 
     /// <summary>Asks whether to buy a shop lot; true when the player buys it.</summary>
     IPromise<bool> ShowPurchaseConfirmationPopUp(LinkToShopLot linkToShopLot);
+    /// <summary>The player's options; closing the window stores them.</summary>
+    void ShowOptions();
 
     /// <summary>Offers the missing items for currency; true when the player buys them.</summary>
     IPromise<bool> ShowPurchaseMissingResources(Cost missingResources);

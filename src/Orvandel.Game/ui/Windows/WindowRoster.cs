@@ -19,6 +19,7 @@ public static class WindowRoster
         BookOfCraftRecipes.BookOfCraftRecipesRegistration.Window,
         ShopWindow.ShopWindowRegistration.Window,
         PurchaseConfirmationPopUp.PurchaseConfirmationPopUpRegistration.Window,
+        Options.OptionsRegistration.Window,
     ];
 
     /// <summary>The identity of a window class (the one tutorial steps compare with the top of the stack); none for a class not registered.</summary>

@@ -12,6 +12,7 @@ using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.Boo
 using InventoryManagementWindow = Orvandel.Game.UI.Windows.InventoryManagement.InventoryManagement;
 using MessageWindow = Orvandel.Game.UI.Windows.Message.Message;
 using PurchaseConfirmationPopUpWindow = Orvandel.Game.UI.Windows.PurchaseConfirmationPopUp.PurchaseConfirmationPopUp;
+using OptionsWindow = Orvandel.Game.UI.Windows.Options.Options;
 using PurchaseMissingResourcesWindow = Orvandel.Game.UI.Windows.PurchaseMissingResources.PurchaseMissingResources;
 using PurchaseSpeedUpWindow = Orvandel.Game.UI.Windows.PurchaseSpeedUp.PurchaseSpeedUp;
 using ShopWindowClass = Orvandel.Game.UI.Windows.ShopWindow.ShopWindow;
@@ -73,6 +74,7 @@ public sealed class Windows : IWindows
             .Fail(_ => Decline(response));
         return response;
     }
+    public void ShowOptions() => uiManager().StackingShow<OptionsWindow>();
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
     {

@@ -4,6 +4,7 @@ using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
+using Orvandel.Game.Tests.Profile.Quests;
 using Orvandel.Game.Tests.Store;
 using Orvandel.Platform.Device;
 using Orvandel.Platform.Purchases.TestStore;
@@ -23,7 +24,7 @@ public sealed class AttributionApiTests : IDisposable
 
     public AttributionApiTests()
     {
-        api = new AttributionApi(service, rig.Config, rig.Profile, world, rig.Manager, device);
+        api = new AttributionApi(service, rig.Config, rig.Profile, world, rig.Manager, device, rig.Cache.Manager);
         api.Init();
         api.Init();
     }
@@ -83,5 +84,33 @@ public sealed class AttributionApiTests : IDisposable
         world.RaiseWorldObjectStateUpdated(new WorldObjectState { linkToWorldObject = new LinkToWorldObject(objectId), levelIndex = 3 }, operation);
 
         Assert.Equal(expected is null ? ["af_login"] : ["af_login", expected], service.Events);
+    }
+
+    [Theory]
+    [InlineData(QuestContent.Daily, new[] { "af_login", "order_cycle value=1", "af_login", "order_cycle value=2" })]
+    [InlineData("dealer", new[] { "af_login", "af_login" })]
+    public void Each_completed_pack_of_the_tracked_generator_counts_on_from_the_runs_and_new_games_before(string tracked, string[] expected)
+    {
+        var store = new InMemoryKeyValueStore();
+        var events = new List<string>();
+        for (var run = 0; run < 2; run++)
+        {
+            var config = new QuestContent().Generator(QuestContent.Daily, QuestGenerationTests.DailyGenerator()).Build();
+            config.GameSettings = config.GameSettings with { analytics = new() { orderCyclesEventTrackingGenerator = new LinkToQuestGenerator(tracked) } };
+            var quests = new QuestRig(config, store: store, now: 999);
+            var recording = new RecordingAttributionService();
+            new AttributionApi(recording, config, quests.Profile, world, rig.Manager, device, quests.Cache).Init();
+
+            // A new game each run: the pack comes, its one quest is claimed, and the pack is cleared as completed.
+            quests.Enable(QuestContent.Daily);
+            quests.At(1000);
+            quests.At(1600);
+            quests.Claim(Assert.Single(quests.Pack(QuestContent.Daily)));
+            quests.At(2000);
+            quests.Application.NotifyQuitting();
+            events.AddRange(recording.Events);
+        }
+
+        Assert.Equal(expected, events);
     }
 }

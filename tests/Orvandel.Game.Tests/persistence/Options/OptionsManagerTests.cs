@@ -36,6 +36,29 @@ public sealed class OptionsManagerTests
         Assert.Contains($"\"language\":{(byte)expected}", rig.Store.Values[key], StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(null, Language.Russian)]
+    [InlineData("""{"tapControlEnabled":0,"vibrationsEnabled":1,"language":10,"sfxVolume":0,"musicVolume":255}""", Language.Russian)]
+    [InlineData("""{"tapControlEnabled":0,"vibrationsEnabled":1,"language":30,"sfxVolume":0,"musicVolume":255}""", Language.English)]
+    public void A_language_chosen_for_the_run_wins_over_the_stored_one_from_the_start_and_is_kept(string? stored, Language chosen)
+    {
+        var rig = new CacheRig(stored is null ? null : new Dictionary<string, string> { [key] = stored });
+        var options = new OptionsManager("en", chosenLanguage: chosen);
+
+        options.Init(rig.Manager);
+        var raised = ListenToAll(options);
+        rig.Application.NotifyQuitting();
+
+        Assert.Equal(chosen, options.Language.Value);
+        Assert.Empty(raised);
+        Assert.Contains($"\"language\":{(byte)chosen}", rig.Store.Values[key], StringComparison.Ordinal);
+        if (stored is not null)
+        {
+            Assert.Equal(Boolean.No, options.TapControlEnabled.Value);
+            Assert.Equal(0, options.SFXVolume.Value);
+        }
+    }
+
     [Fact]
     public void A_first_run_stores_the_template_defaults()
     {

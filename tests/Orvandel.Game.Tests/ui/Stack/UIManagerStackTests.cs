@@ -1,4 +1,5 @@
 using Orvandel.Game.Core.Promises;
+using Orvandel.Game.Data.Enums;
 using Orvandel.Game.UI.Splash;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Platform.Logging;
@@ -251,6 +252,27 @@ public sealed class UIManagerStackTests
         var window = rig.Show<MissingStageWindow>();
         Assert.Equal("OnLoad", window.Hooks[0]);
         Assert.True(rig.IsVisible<MissingStageWindow>());
+    }
+
+    [Fact]
+    public void A_stage_shown_during_a_language_change_is_made_again_and_shown_behind_its_window()
+    {
+        using var rig = new UiRig();
+        rig.Show<HudWindow>();
+        rig.Show<StageWindow>();
+        var first = Assert.Single(rig.Stages);
+        Assert.Equal("Enable", first.Calls[^1]);
+
+        rig.Options.SetLanguage(Language.Russian);
+        rig.Host.RunFor(3.0);
+
+        Assert.Equal("Die", first.Calls[^1]);
+        var remade = rig.Stages[^1];
+        Assert.NotSame(first, remade);
+        Assert.Equal("Enable", remade.Calls[^1]);
+        Assert.Equal("island", rig.Manager.StagesManager.ActiveStage);
+        Assert.True(rig.IsVisible<StageWindow>());
+        Assert.Equal(SplashMode.WindowStage, rig.Manager.SplashManager.transitionQueueFinalState);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
 using Orvandel.Game.UI.Cards;
+using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.UI;
@@ -33,6 +34,7 @@ public static class ShopWindowTemplate
             var frame = WindowFrame.Build(parent, nameof(ShopWindow), new Vector2(1000f, 600f), texts.GetText("UI.Shop.Title"));
             var window = new ShopWindow(context, cards);
             frame.Close.OnClick += window.OnWindowCloseCommand;
+            frame.Panel.SceneObject.AddComponent<FitToParentWidth>();
 
             var sections = new List<ShopSection>();
             for (var i = 0; i < SectionOrder.Length; i++)

@@ -8,7 +8,7 @@ using Orvandel.Platform.UI;
 namespace Orvandel.Game.UI.Windows.PurchaseConfirmationPopUp;
 
 /// <summary>
-/// Asks whether to buy a shop lot: its name, icon, amount, every item it gives, and a buy button
+/// Asks whether to buy a shop lot: its name, icon, amount and description, every item it gives, and a buy button
 /// with its price (game currency, or the store's price for a lot sold for real money).
 /// </summary>
 public sealed partial class PurchaseConfirmationPopUp : PurchaseOfferWindow<PurchaseConfirmationPopUp.InitData>
@@ -25,6 +25,8 @@ public sealed partial class PurchaseConfirmationPopUp : PurchaseOfferWindow<Purc
     public Label? header { get; set; }
 
     public Image? iconLot { get; set; }
+
+    public Label? description { get; set; }
 
     public Label? count { get; set; }
 
@@ -64,6 +66,11 @@ public sealed partial class PurchaseConfirmationPopUp : PurchaseOfferWindow<Purc
         if (header is { } title)
         {
             title.Text = services.Localization.GetNameForLink(link);
+        }
+
+        if (description is { } text)
+        {
+            text.Text = services.Localization.GetDescriptionForLink(link);
         }
 
         if (iconLot is { } icon)

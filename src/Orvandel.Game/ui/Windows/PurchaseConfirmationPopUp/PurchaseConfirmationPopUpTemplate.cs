@@ -6,7 +6,7 @@ using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Windows.PurchaseConfirmationPopUp;
 
-/// <summary>Builds the confirmation: the lot's name as the title, its icon and amount, what it gives, and the buy button.</summary>
+/// <summary>Builds the confirmation: the lot's name as the title, its icon, amount and description, what it gives, and the buy button.</summary>
 public static class PurchaseConfirmationPopUpTemplate
 {
     public static UiTemplate Create(UiContext context, Func<CardServices> services)
@@ -17,7 +17,7 @@ public static class PurchaseConfirmationPopUpTemplate
         {
             var cards = services();
             var texts = cards.Localization;
-            var frame = WindowFrame.Build(parent, nameof(PurchaseConfirmationPopUp), new Vector2(640f, 460f), string.Empty);
+            var frame = WindowFrame.Build(parent, nameof(PurchaseConfirmationPopUp), new Vector2(640f, 520f), string.Empty);
             var window = new PurchaseConfirmationPopUp(context, cards);
             frame.Close.OnClick += window.OnWindowCloseCommand;
             window.header = frame.Title;
@@ -29,7 +29,10 @@ public static class PurchaseConfirmationPopUpTemplate
             window.count = UiBuild.Text(count, "Label", string.Empty, 30f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
             window.valueFormat = texts.GetText("UI.Purchase.Amount");
 
-            var goodsRect = UiBuild.Place(frame.Body, "Goods", new Vector2(0.5f, 1f), new Vector2(0f, -108f), new Vector2(580f, 112f), new Vector2(0.5f, 1f));
+            var description = UiBuild.Place(frame.Body, "Description", new Vector2(0.5f, 1f), new Vector2(0f, -102f), new Vector2(560f, 50f), new Vector2(0.5f, 1f));
+            window.description = UiBuild.Text(description, "Label", string.Empty, 20f, UiLook.Text);
+
+            var goodsRect = UiBuild.Place(frame.Body, "Goods", new Vector2(0.5f, 1f), new Vector2(0f, -158f), new Vector2(580f, 112f), new Vector2(0.5f, 1f));
             CardTemplates.Row(goodsRect);
             var goods = goodsRect.SceneObject.AddComponent<CostView>();
             goods.container = goodsRect;

@@ -61,10 +61,10 @@ public sealed class ShopWindowTests
     }
 
     [Theory]
-    [InlineData("tool_axe", "Axe", "x1", "20", 0)]
-    [InlineData("kit_builder", "Builder's kit", "x10", "5", 3)]
-    [InlineData("gems_pouch", "Pouch of gems", "x20", "store price of orvandel.gems.pouch", 0)]
-    public void The_confirmation_names_the_lot_its_price_and_what_it_gives_and_answers_once(string lotId, string title, string count, string price, int goodsShown)
+    [InlineData("tool_axe", "Axe", "x1", "A fresh axe.", "20", 0)]
+    [InlineData("kit_builder", "Builder's kit", "x10", "Planks, blocks and rope: everything for the next stage.", "5", 3)]
+    [InlineData("gems_pouch", "Pouch of gems", "x20", "A handful of gems.", "store price of orvandel.gems.pouch", 0)]
+    public void The_confirmation_names_the_lot_its_price_and_what_it_gives_and_answers_once(string lotId, string title, string count, string description, string price, int goodsShown)
     {
         using var rig = new ShopRig();
         var response = Deferred<bool>.GetFromPool();
@@ -74,7 +74,7 @@ public sealed class ShopWindowTests
             PurchaseConfirmationPopUpTemplate.Create(rig.Context, () => rig.Services),
             window => ((IWindow<PurchaseConfirmationPopUp.InitData>)window).InitFromUIManager(new(new LinkToShopLot(lotId), response)));
 
-        Assert.Equal((title, count, price), (popup.header!.Text, popup.count!.Text, popup.buyButtonShop!.PriceText));
+        Assert.Equal((title, count, description, price), (popup.header!.Text, popup.count!.Text, popup.description!.Text, popup.buyButtonShop!.PriceText));
         Assert.Equal(goodsShown, popup.goodsView!.Cards.Count(card => card.SceneObject.ActiveSelf));
 
         popup.buyButtonShop.button!.Click();

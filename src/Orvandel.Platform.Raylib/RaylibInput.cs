@@ -8,6 +8,8 @@ namespace Orvandel.Platform.Raylib;
 /// <summary>Raylib's device state. Raylib counts y down from the top; it is flipped to y up here and nowhere else.</summary>
 internal sealed class RaylibInput : IRawInput
 {
+    private readonly HashSet<KeyboardKey> queuedPresses = [];
+
     public Vector2 PointerPosition
     {
         get
@@ -26,8 +28,19 @@ internal sealed class RaylibInput : IRawInput
 
     public bool WasButtonClickedWithinFrame(PointerButton button) => RawButtons?.WasClicked(button) ?? false;
 
-    /// <summary>Reads the raw button events of the frame that starts now.</summary>
-    public void BeginFrame() => RawButtons?.Poll(SeenByRaylib, IsPointerInWindow);
+    /// <summary>Reads the raw button events and the queued key presses of the frame that starts now.</summary>
+    public void BeginFrame()
+    {
+        RawButtons?.Poll(SeenByRaylib, IsPointerInWindow);
+
+        // A key pressed and released between two frames (a quick tap, a remote desktop, xdotool)
+        // never shows as down in raylib's frame state, but it is in raylib's queue of presses.
+        queuedPresses.Clear();
+        for (var key = RaylibApi.GetKeyPressed(); key != 0; key = RaylibApi.GetKeyPressed())
+        {
+            queuedPresses.Add((KeyboardKey)key);
+        }
+    }
 
     private static bool SeenByRaylib(PointerButton button)
     {
@@ -49,5 +62,6 @@ internal sealed class RaylibInput : IRawInput
 
     public bool IsKeyDown(Key key) => KeyMap.ToRaylib(key) is var k && k != KeyboardKey.Null && RaylibApi.IsKeyDown(k);
 
-    public bool WasKeyPressed(Key key) => KeyMap.ToRaylib(key) is var k && k != KeyboardKey.Null && RaylibApi.IsKeyPressed(k);
+    public bool WasKeyPressed(Key key) =>
+        KeyMap.ToRaylib(key) is var k && k != KeyboardKey.Null && (RaylibApi.IsKeyPressed(k) || queuedPresses.Contains(k));
 }

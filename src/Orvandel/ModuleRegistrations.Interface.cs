@@ -17,7 +17,7 @@ namespace Orvandel;
 /// <summary>The splash, the input block, the window stack with its templates, and the HUD.</summary>
 internal static partial class ModuleRegistrations
 {
-    private static void RegisterInterface(Factory factory, GameServices services)
+    private static void RegisterInterface(Factory factory, GameServices services, Func<bool> keysHeldByDialog)
     {
         var host = services.Host;
         factory.Register<IEventSystemControl>(() => new EventSystemControl(host.Events));
@@ -32,6 +32,7 @@ internal static partial class ModuleRegistrations
                 Root.EventSystemControl,
                 static () => Root.ConfigManager.GameSettings.userInterface.animationSpeed)
             {
+                KeysHeldByDialog = keysHeldByDialog,
                 ClockShift = ClockShift.ForLaunch(services.Launch.Cheats, static () => Root.ProfileManager),
             };
             return new UIManager(host.Ui, CreateUiResources(services, context), context);
@@ -54,6 +55,12 @@ internal static partial class ModuleRegistrations
                 Root.LocalizationManager,
                 HeldAmount,
                 showOptions: static () => Root.Windows.ShowOptions())(parent);
+
+            // Each currency counter is a way into the shop.
+            if (overlay.GetComponent<WindowOverlay>()?.currenciesBox is { } counters)
+            {
+                counters.openShop = static () => Root.Windows.ShowShop();
+            }
 
             // The popups float above every window, so they live on the overlay's layer.
             if (overlay.GetComponent<RectTransform>() is { } rect)

@@ -36,14 +36,19 @@ internal static partial class ModuleRegistrations
     public static Factory CreateFactory(GameServices services)
     {
         var factory = new Factory();
-        RegisterData(factory, services);
+
+        // The test store's payment sheet is drawn above the windows and holds the keyboard while
+        // it is open, so the window stack is told about it.
+        var paymentSheet = new TestPurchaseDialog(services.Host, static () => Root.LocalizationManager, ProductName);
+        services.Host.Loop.Add(paymentSheet);
+        RegisterData(factory, services, paymentSheet);
         RegisterState(factory, services);
         RegisterPresentation(factory, services);
-        RegisterInterface(factory, services);
+        RegisterInterface(factory, services, () => paymentSheet.HoldsKeyboard);
         return factory;
     }
 
-    private static void RegisterData(Factory factory, GameServices services)
+    private static void RegisterData(Factory factory, GameServices services, TestPurchaseDialog paymentSheet)
     {
         // A desktop build reports to a log in the data folder, never over the network; the
         // component asks for the modules it listens to only when the start-up initialises it.
@@ -73,8 +78,7 @@ internal static partial class ModuleRegistrations
         // the test currency, and a dialog that says no money is charged.
         factory.Register<IInAppPurchaseManager>(() =>
         {
-            var dialog = new TestPurchaseDialog(services.Host.Ui, static () => Root.LocalizationManager, ProductName);
-            var store = new DesktopTestStore(services.DataFolder, Path.Combine(services.ConfigManager.Content.RootFolder, TestStoreProductsFile), dialog);
+            var store = new DesktopTestStore(services.DataFolder, Path.Combine(services.ConfigManager.Content.RootFolder, TestStoreProductsFile), paymentSheet);
             services.Host.Loop.Add(store);
             services.Application.Quitting += store.Dispose;
 

@@ -24,6 +24,7 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
     private readonly ProfileManagerItems items = new();
     private readonly ProfileManagerShop shop = new();
     private readonly ProfileManagerQuests quests;
+    private readonly ItemsNotifications itemsNotifications = new();
     private readonly QuestNotifications questNotifications = new();
     private readonly ISawThisListener iSawThisListener = new();
     private readonly StatefulEventInt<long> time = StatefulEventInt.Create(0L);
@@ -69,8 +70,9 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         // A profile without a badge board (a rules test) keeps no markers.
         if (cacheManager is not null && notificationBus is not null)
         {
+            itemsNotifications.Init(items, cacheManager, configManager, notificationBus);
             questNotifications.Init(quests, cacheManager, configManager, notificationBus);
-            iSawThisListener.Init(questNotifications);
+            iSawThisListener.Init(itemsNotifications, questNotifications);
         }
 
         items.OnUpdated += RaiseUpdated;
@@ -93,6 +95,7 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
         // The badges follow the quests' changes; a loaded game whose quests announce nothing
         // (no story line) must still show the packs it brought.
         questNotifications.UpdateQuestsNotifications();
+        itemsNotifications.UpdateItemsNotifications();
 
         // The clock takes the state's offset only at the next frame; the unlock times are judged
         // by the loaded game's time already.

@@ -46,6 +46,12 @@ public sealed class UiContext
     /// <summary>The testers' clock shift: present only in a game started with cheats, and the HUD shows its buttons only then.</summary>
     public ClockShift? ClockShift { get; init; }
 
-    /// <summary>Whether a keyboard shortcut may act now: input is not blocked by a transition.</summary>
-    public bool ShortcutsAllowed => !EventSystemControl.BlockedState.Value;
+    /// <summary>
+    /// Whether a dialog drawn above the windows (the store's payment sheet) holds the keyboard now:
+    /// while it does, no key steers the avatar, acts or closes a window behind it.
+    /// </summary>
+    public Func<bool> KeysHeldByDialog { get; set; } = static () => false;
+
+    /// <summary>Whether a keyboard shortcut may act now: input is not blocked by a transition and no dialog holds the keys.</summary>
+    public bool ShortcutsAllowed => !EventSystemControl.BlockedState.Value && !KeysHeldByDialog();
 }

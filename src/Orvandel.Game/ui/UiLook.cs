@@ -22,6 +22,9 @@ internal static class UiLook
 
     public static readonly ColorRgba Warm = new(214, 140, 60);
 
+    /// <summary>The badge of an item the player has not looked at yet.</summary>
+    public static readonly ColorRgba NewMarker = new(226, 64, 72);
+
     /// <summary>The lower right corner of the HUD's level panel, measured from the top left: what other top elements keep clear of.</summary>
     public static readonly Vector2 TopLeftPanelCorner = new(24f + 280f, 24f + 84f);
 

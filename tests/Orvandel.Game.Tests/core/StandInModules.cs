@@ -549,6 +549,9 @@ internal sealed partial class StandInModules
 
         public void ShowPlayerProfile() => throw Unused();
 
+        public void ShowShop() => throw Unused();
+
+        public IPromise<bool> ShowPurchaseConfirmationPopUp(LinkToShopLot linkToShopLot) => throw Unused();
         public void ShowOptions() => throw Unused();
 
         public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();

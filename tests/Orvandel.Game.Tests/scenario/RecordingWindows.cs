@@ -1,5 +1,6 @@
 using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Windows;
@@ -46,6 +47,13 @@ internal sealed class RecordingWindows : IWindows
 
     public void ShowPlayerProfile() => Opened.Add("profile");
 
+    public void ShowShop() => Opened.Add("shop");
+
+    public IPromise<bool> ShowPurchaseConfirmationPopUp(LinkToShopLot linkToShopLot)
+    {
+        Opened.Add($"confirm {linkToShopLot}");
+        return PendingPurchase = Deferred<bool>.GetFromPool();
+    }
     public void ShowOptions() => Opened.Add("options");
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)

@@ -79,6 +79,38 @@ public class ScenarioTradeTests
         Assert.Equal(axesInTheBackpack, island.Held("axe"));
     }
 
+    // A lot for real money goes to the store with the notifications held back until the store
+    // answers, whichever way it answers; a lot for coins never touches them.
+    [Theory]
+    [InlineData("gems_pouch", true, "gems_pouch|snooze 300 600|revert")]
+    [InlineData("gems_pouch", false, "gems_pouch|snooze 300 600|revert")]
+    [InlineData("tool_axe", true, "")]
+    public void A_store_lot_is_bought_from_the_store_with_the_notifications_snoozed_while_it_runs(string lotId, bool charged, string expected)
+    {
+        var island = NewGame();
+        var store = new PendingStore();
+        var notifications = new Orvandel.TestSupport.World.RecordingNotifications();
+        var scenario = new Orvandel.Game.Scenario.Scenario(island.Application);
+        scenario.Init(island.Config, store, null!, island.Profile, new ScriptedViews(island.Avatar), island.Windows, island.World, notifications);
+
+        scenario.Buy(new LinkToShopLot(lotId));
+        var whileBuying = notifications.Snoozes.Count;
+        if (store.Pending is { } purchase)
+        {
+            if (charged)
+            {
+                purchase.Resolve(Cost.FromItem(Item("gems"), 20));
+            }
+            else
+            {
+                purchase.Reject(new InvalidOperationException("cancelled"));
+            }
+        }
+
+        Assert.Equal(expected, string.Join("|", store.Bought.Concat(notifications.Snoozes)));
+        Assert.Equal(store.Pending is null ? 0 : 1, whileBuying);
+    }
+
     [Fact]
     public void Dropping_a_backpack_slot_empties_it_onto_a_tile_beside_the_avatar_as_the_players_pile()
     {
@@ -92,5 +124,29 @@ public class ScenarioTradeTests
         Assert.Equal(new ItemState(Item("wood"), 5), pile.itemState_build_23);
         Assert.True(pile.droppedByPlayer);
         Assert.NotEqual(SouthOfOak, pile.position);
+    }
+
+    /// <summary>A store whose purchases wait for the test's answer.</summary>
+    private sealed class PendingStore : Orvandel.Game.Store.IInAppPurchaseManager
+    {
+        public event Action<string> OnPurchase = static _ => { };
+
+        public List<string> Bought { get; } = [];
+
+        public Orvandel.Game.Core.Promises.Deferred<Cost>? Pending { get; private set; }
+
+        public void Init(Orvandel.Game.Data.IConfigManager configManager, Orvandel.Game.Persistence.Cache.ICacheManager cacheManager, Orvandel.Game.Profile.IProfileManager profileManager) => OnPurchase(string.Empty);
+
+        public Orvandel.Game.Core.Promises.IPromise<Cost> Buy(LinkToShopLot shopLot)
+        {
+            Bought.Add(shopLot.LinkedObjectId);
+            return Pending = Orvandel.Game.Core.Promises.Deferred<Cost>.GetFromPool();
+        }
+
+        public string GetProductLocalizedPriceString(string productId) => "Error";
+
+        public decimal GetProductLocalizedPriceNumeric(string productId) => 0m;
+
+        public string GetProductIsoCurrencyCode(string productId) => "Error";
     }
 }

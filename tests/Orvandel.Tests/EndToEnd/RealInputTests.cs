@@ -61,6 +61,39 @@ public sealed partial class RealInputTests : IDisposable
         Assert.Equal("orvandel_island", StoredGame.Read(data).MapId);
     }
 
+    [SkippableFact]
+    public void A_quick_escape_tap_cancels_the_test_stores_payment_sheet_and_leaves_the_shop_open()
+    {
+        Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
+        Skip.IfNot(Tool("xdotool", "version", out _), "xdotool is not installed: it sends the X input this test is about.");
+        var data = folder.File("data");
+        var dump = folder.File("after.json");
+        var script = folder.WriteFile("shop.txt", $"""
+            wait 2
+            tap-text Shop
+            wait 1.5
+            tap-text "0.99 XTS (test)"
+            wait 1
+            tap-text Buy
+            wait 6
+            dump-ui {dump}
+            quit
+            """);
+        using var game = GameProcess.Start(["--data-dir", data, "--script", script]);
+        Assert.True(game.WaitForOutput("Purchasing product", timeout), game.Output);
+        var window = WindowOf(game);
+
+        // "key" sends the press and the release back to back: no frame ever sees the key held.
+        Assert.True(Tool("xdotool", $"windowraise {window} sleep 1 key Escape", out var pressed), pressed);
+        game.WaitForExit(timeout);
+
+        Assert.True(game.ExitCode == 0, game.Output);
+        Assert.Contains("PurchaseFailureReason: UserCancelled", game.Output, StringComparison.Ordinal);
+        var windows = System.Text.Json.JsonDocument.Parse(File.ReadAllText(dump)).RootElement.GetProperty("windows");
+        Assert.Equal("ShopWindow", windows[0].GetString());
+        Assert.Equal(5, StoredGame.Read(data).Held(Orvandel.Game.Data.Enums.InventoryType.Currencies, "gems"));
+    }
+
     /// <summary>The game's own window, found by its process: never another run's.</summary>
     private static string WindowOf(GameProcess game)
     {

@@ -16,6 +16,9 @@ public interface IProfileManagerShop
     /// <summary>The price of buying exactly these items in the missing-resources currency; no price (empty link) when it cannot be priced.</summary>
     Cost.Item GetPrice(Cost lotResources);
 
+    /// <summary>The price of goods in a currency with a discount taken off; no price (empty link) when it cannot be priced.</summary>
+    Cost.Item GetPrice(LinkToItem priceCurrency, Cost goods, float discount);
+
     /// <summary>Game-clock second at which the lot unlocks; false when it is not locked.</summary>
     bool TryGetUnlockTime(LinkToShopLot shopLot, out long timeUnlock);
 

@@ -8,5 +8,6 @@ namespace Orvandel.Game.Profile.Unseen;
     IgnoreReadOnlyProperties = true,
     IgnoreReadOnlyFields = true,
     GenerationMode = JsonSourceGenerationMode.Metadata)]
+[JsonSerializable(typeof(AlreadySeenItems))]
 [JsonSerializable(typeof(AlreadySeenQuests))]
 internal sealed partial class UnseenJsonContext : JsonSerializerContext;

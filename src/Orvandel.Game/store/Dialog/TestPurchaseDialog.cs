@@ -2,9 +2,12 @@ using System.Numerics;
 using Orvandel.Game.Data;
 using Orvandel.Game.UI;
 using Orvandel.Platform.Graphics;
+using Orvandel.Platform.Hosting;
+using Orvandel.Platform.Input;
 using Orvandel.Platform.Purchases;
 using Orvandel.Platform.Purchases.TestStore;
 using Orvandel.Platform.Scene;
+using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.Store.Dialog;
@@ -12,14 +15,17 @@ namespace Orvandel.Game.Store.Dialog;
 /// <summary>
 /// The desktop test store's payment sheet: a modal dialog above the game that names the product
 /// and its test price and says plainly that no money is charged. The veil behind it takes every
-/// click, so the island cannot be played while it is open.
+/// click and the dialog holds the keyboard, so the island cannot be played while it is open;
+/// Escape cancels, as the Cancel button does.
 /// </summary>
-public sealed class TestPurchaseDialog : ITestPaymentSheet
+public sealed class TestPurchaseDialog : ITestPaymentSheet, IFrameUpdatable
 {
     /// <summary>Above the windows, below the splash.</summary>
     public const int SortOrder = 900;
 
     private readonly UiSystem ui;
+    private readonly IRawInput input;
+    private readonly FrameClock clock;
     private readonly Func<ILocalizationManager> texts;
     private readonly Func<string, string> productName;
     private SceneObject? root;
@@ -29,18 +35,37 @@ public sealed class TestPurchaseDialog : ITestPaymentSheet
     private Label? confirmLabel;
     private Label? cancelLabel;
     private Action<TestPaymentAnswer>? answer;
+    private long closedInFrame = -1;
 
-    /// <param name="ui">Where the dialog is drawn.</param>
+    /// <param name="host">Where the dialog is drawn and whose keys it reads; add the dialog to the host's frame loop.</param>
     /// <param name="texts">The texts in the player's language, asked for each time the dialog opens.</param>
     /// <param name="productName">The name to show for a product id: the game's own name for its lot.</param>
-    public TestPurchaseDialog(UiSystem ui, Func<ILocalizationManager> texts, Func<string, string> productName)
+    public TestPurchaseDialog(GameHost host, Func<ILocalizationManager> texts, Func<string, string> productName)
     {
-        this.ui = ui ?? throw new ArgumentNullException(nameof(ui));
+        ArgumentNullException.ThrowIfNull(host);
+        ui = host.Ui;
+        input = host.Input;
+        clock = host.Clock;
         this.texts = texts ?? throw new ArgumentNullException(nameof(texts));
         this.productName = productName ?? throw new ArgumentNullException(nameof(productName));
     }
 
     public bool IsOpen => answer is not null;
+
+    /// <summary>
+    /// Open, or closed by a key during this frame: the key that answered the dialog must not also
+    /// act on the windows behind it, whichever of them reads the keys later in the frame.
+    /// </summary>
+    public bool HoldsKeyboard => IsOpen || closedInFrame == clock.FrameCount;
+
+    public void Update()
+    {
+        if (IsOpen && input.WasKeyPressed(Key.Escape))
+        {
+            closedInFrame = clock.FrameCount;
+            Press(TestPaymentAnswer.Cancel);
+        }
+    }
 
     public void Ask(StoreProduct storeProduct, Action<TestPaymentAnswer> answer)
     {

@@ -1,8 +1,10 @@
 using Orvandel.Game.Core;
 using Orvandel.Game.Core.Events;
 using Orvandel.Game.Data;
+using Orvandel.Game.Notifications;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Scenario;
+using Orvandel.Game.Store;
 using Orvandel.Game.UI.Countdowns;
 using Orvandel.Game.World;
 
@@ -23,6 +25,12 @@ public sealed class CardServices
 
     public required TimeFormatter TimeFormatter { get; init; }
 
+    /// <summary>The store's price texts of the lots sold for real money; none shows no such price.</summary>
+    public IInAppPurchaseManager? InAppPurchases { get; init; }
+
+    /// <summary>The badge counters (the "new" markers of items); none shows no badges.</summary>
+    public INotificationBus? NotificationBus { get; init; }
+
     /// <summary>Shows a card's tooltip near a screen rectangle; hides it for none.</summary>
     public Action<TooltipRequest?> ShowTooltip { get; init; } = static _ => { };
 
@@ -38,6 +46,8 @@ public sealed class CardServices
         Scenario = Root.Scenario,
         TimeFormatter = new TimeFormatter(Root.LocalizationManager),
         ShowTooltip = static request => Root.UIManager.WindowOverlay?.TooltipOverlay?.Show(request),
+        NotificationBus = Root.NotificationBus,
+        InAppPurchases = Root.InAppPurchaseManager,
     };
 
     public CraftHelper CraftHelper => craftHelper ??= new CraftHelper(Config, Profile);

@@ -131,4 +131,22 @@ public static class CardTemplates
         var label = UiBuild.Text(mark, "Label", text, 17f, UiLook.LightText, bold: true);
         return label;
     }
+
+    /// <summary>
+    /// A "new" badge in the card's top-right corner, shown while its item is new to the player,
+    /// and the add-on that reports the item seen when the card is tapped or the pointer rests on it.
+    /// </summary>
+    public static ItemInfoNewMarker NewMarker(ItemInfoRoot card, RectTransform rect, bool small = false)
+    {
+        ArgumentNullException.ThrowIfNull(card);
+        ArgumentNullException.ThrowIfNull(rect);
+        var badge = UiBuild.Place(rect, "New marker", new Vector2(1f, 1f), small ? new Vector2(6f, 6f) : new Vector2(4f, 6f), small ? new Vector2(56f, 20f) : new Vector2(70f, 26f), new Vector2(1f, 1f));
+        UiBuild.Picture(badge, UiLook.DarkPanel, UiLook.NewMarker, ImageType.Sliced).RaycastTarget = false;
+        var label = UiBuild.Text(badge, "Label", card.Services.Localization.GetText("UI.Common.New"), small ? 13f : 16f, UiLook.LightText, bold: true);
+        label.Wrap = false;
+        badge.SceneObject.SetActive(false);
+        var marker = Add<ItemInfoNewMarker>(card, a => a.marker = badge.SceneObject);
+        Add<ItemInfoMarkAsSeenOnTap>(card);
+        return marker;
+    }
 }

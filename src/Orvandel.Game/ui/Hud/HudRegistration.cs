@@ -35,6 +35,7 @@ public static class HudRegistration
         ShowPlayerProfile = static () => Root.Windows.ShowPlayerProfile(),
         ShowMainQuest = static () => Root.Windows.ShowMainQuest(),
         Notifications = Root.NotificationBus,
+        ShowShop = static () => Root.Windows.ShowShop(),
         ShiftTime = context.ClockShift is { } clockShift ? clockShift.Shift : null,
     };
 }

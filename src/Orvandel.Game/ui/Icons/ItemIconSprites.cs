@@ -15,9 +15,14 @@ internal static class ItemIconSprites
     /// worker thread painting ahead never holds up the interface for longer than a look-up; when
     /// two threads paint the same look at once, the first one stored is the one everybody gets.
     /// </summary>
-    public static Sprite For(Item? item)
+    public static Sprite For(Item? item) => Paint(item is null ? default : item.presentation);
+
+    /// <summary>A shop lot's icon, drawn from its own look as an item's is.</summary>
+    public static Sprite For(ShopLot? lot) => Paint(lot is null ? default : lot.presentation);
+
+    private static Sprite Paint(JsonElement presentation)
     {
-        var (kind, main, accent) = Read(item);
+        var (kind, main, accent) = Read(presentation);
         var key = $"{kind}|{main}|{accent}";
         lock (paintLock)
         {
@@ -45,14 +50,13 @@ internal static class ItemIconSprites
         }
     }
 
-    private static (ItemIconKind Kind, string? Main, string? Accent) Read(Item? item)
+    private static (ItemIconKind Kind, string? Main, string? Accent) Read(JsonElement look)
     {
-        if (item is null || item.presentation.ValueKind != JsonValueKind.Object)
+        if (look.ValueKind != JsonValueKind.Object)
         {
             return (ItemIconKind.Star, null, null);
         }
 
-        var look = item.presentation;
         var icon = look.TryGetProperty("icon", out var iconText) && iconText.ValueKind == JsonValueKind.String ? iconText.GetString() : null;
         var main = look.TryGetProperty("color", out var color) && color.ValueKind == JsonValueKind.String ? color.GetString() : null;
         var accent = look.TryGetProperty("accentColor", out var accentColor) && accentColor.ValueKind == JsonValueKind.String ? accentColor.GetString() : null;

@@ -9,10 +9,14 @@ using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Overlay;
 
-/// <summary>The resource panel: one counter per item the top window's settings list.</summary>
+/// <summary>
+/// The resource panel: one counter per item the top window's settings list. With a shop to open,
+/// each counter is a button to it, marked with a plus: that is where more of it is bought.
+/// </summary>
 public sealed class CurrenciesBox : Component, IFrameUpdatable
 {
     private const float rowWidth = 150f;
@@ -26,6 +30,9 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
     private Func<LinkToItem, long>? countItem;
 
     public IReadOnlyList<LinkToItem> Items => [.. rows.Select(row => row.Item)];
+
+    /// <summary>Opens the shop; none leaves the counters as plain labels.</summary>
+    public Action? openShop { get; set; }
 
     /// <summary>The amount of an item across every inventory of the player.</summary>
     public static long CountAcrossInventories(IProfileManagerItems items, LinkToItem link, List<ItemState> scratch)
@@ -76,6 +83,15 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
             UiBuild.Picture(icon, ItemIconSprites.For(configManager?.GetByLink(items[i])), ColorRgba.White).RaycastTarget = false;
             var count = UiBuild.Place(row, "Count", new Vector2(0f, 0.5f), new Vector2(56f, 0f), new Vector2(rowWidth - 72f, 44f));
             var label = UiBuild.Text(count, "Label", "0", 24f, UiLook.LightText, TextAlignment.MiddleLeft, bold: true);
+            if (openShop is not null)
+            {
+                var button = row.SceneObject.AddComponent<Button>();
+                button.OnClick += OpenShop;
+                var plus = UiBuild.Place(row, "Plus", new Vector2(1f, 0.5f), new Vector2(-6f, 0f), new Vector2(26f, 26f), new Vector2(1f, 0.5f));
+                UiBuild.Picture(plus, UiLook.Circle, UiLook.ActionGreen).RaycastTarget = false;
+                UiBuild.Text(plus, "Label", "+", 22f, UiLook.LightText, bold: true);
+            }
+
             var animated = label.SceneObject.AddComponent<AnimatedValue>();
             animated.text = label;
             animated.animationDuration = countGlideSeconds;
@@ -84,6 +100,8 @@ public sealed class CurrenciesBox : Component, IFrameUpdatable
 
         Update();
     }
+
+    private void OpenShop() => openShop?.Invoke();
 
     public void Update()
     {

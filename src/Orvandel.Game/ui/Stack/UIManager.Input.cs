@@ -42,10 +42,10 @@ public sealed partial class UIManager
         raycastResults.Clear();
     }
 
-    /// <summary>The back key closes the top window once the queue is idle, unless input or closing is blocked.</summary>
+    /// <summary>The back key closes the top window once the queue is idle, unless input or closing is blocked or a dialog above holds the keys.</summary>
     private void Update()
     {
-        if (eventSystemControl is null || !context.Input.WasKeyPressed(Key.Escape) || eventSystemControl.BlockedState.Value)
+        if (eventSystemControl is null || !context.Input.WasKeyPressed(Key.Escape) || eventSystemControl.BlockedState.Value || !context.ShortcutsAllowed)
         {
             return;
         }
@@ -59,7 +59,7 @@ public sealed partial class UIManager
 
     private void HandleEscapeButton()
     {
-        if (EventSystemControl.BlockedState.Value || WindowCloseBlockedState == WindowCloseBlockState.ByEscape || GetActiveWindowType() is not { } top)
+        if (EventSystemControl.BlockedState.Value || !context.ShortcutsAllowed || WindowCloseBlockedState == WindowCloseBlockState.ByEscape || GetActiveWindowType() is not { } top)
         {
             return;
         }

@@ -1,5 +1,6 @@
 using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 
@@ -54,6 +55,11 @@ public interface IWindows
     /// <summary>The player's level with the ways to the recipe book and the level-up.</summary>
     void ShowPlayerProfile();
 
+    /// <summary>The shop, with only the HUD below it whatever was open before.</summary>
+    void ShowShop();
+
+    /// <summary>Asks whether to buy a shop lot; true when the player buys it.</summary>
+    IPromise<bool> ShowPurchaseConfirmationPopUp(LinkToShopLot linkToShopLot);
     /// <summary>The player's options; closing the window stores them.</summary>
     void ShowOptions();
 

@@ -85,7 +85,8 @@ public abstract class PurchaseOfferWindow<I> : BaseWindow<I>
         }
     }
 
-    private void Buy()
+    /// <summary>Answers yes and closes, unless the request was answered already: what a buy button does.</summary>
+    protected void Buy()
     {
         if (answer.Answer(true))
         {

@@ -25,6 +25,8 @@ public static class WindowRoster
         PlayerExperience.PlayerExperienceRegistration.Window,
         PlayerProfile.PlayerProfileRegistration.Window,
         MainQuest.MainQuestWindowRegistration.Window,
+        ShopWindow.ShopWindowRegistration.Window,
+        PurchaseConfirmationPopUp.PurchaseConfirmationPopUpRegistration.Window,
         Options.OptionsRegistration.Window,
     ];
 

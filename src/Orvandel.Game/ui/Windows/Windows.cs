@@ -1,5 +1,6 @@
 using Orvandel.Game.Core.Promises;
 using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Stack;
@@ -19,8 +20,10 @@ using MessageWindow = Orvandel.Game.UI.Windows.Message.Message;
 using OptionsWindow = Orvandel.Game.UI.Windows.Options.Options;
 using PlayerExperienceWindow = Orvandel.Game.UI.Windows.PlayerExperience.PlayerExperience;
 using PlayerProfileWindow = Orvandel.Game.UI.Windows.PlayerProfile.PlayerProfile;
+using PurchaseConfirmationPopUpWindow = Orvandel.Game.UI.Windows.PurchaseConfirmationPopUp.PurchaseConfirmationPopUp;
 using PurchaseMissingResourcesWindow = Orvandel.Game.UI.Windows.PurchaseMissingResources.PurchaseMissingResources;
 using PurchaseSpeedUpWindow = Orvandel.Game.UI.Windows.PurchaseSpeedUp.PurchaseSpeedUp;
+using ShopWindowClass = Orvandel.Game.UI.Windows.ShopWindow.ShopWindow;
 
 namespace Orvandel.Game.UI.Windows;
 
@@ -101,6 +104,15 @@ public sealed class Windows : IWindows
 
     public void ShowPlayerProfile() => uiManager().StackingShow<PlayerProfileWindow>();
 
+    public void ShowShop() => uiManager().ClearStack().AddToStack<Orvandel.Game.UI.Hud.Hud>().StackingShow<ShopWindowClass>();
+
+    public IPromise<bool> ShowPurchaseConfirmationPopUp(LinkToShopLot linkToShopLot)
+    {
+        var response = Deferred<bool>.GetFromPool();
+        uiManager().StackingShow<PurchaseConfirmationPopUpWindow, PurchaseConfirmationPopUpWindow.InitData>(new PurchaseConfirmationPopUpWindow.InitData(linkToShopLot, response))
+            .Fail(_ => Decline(response));
+        return response;
+    }
     public void ShowOptions() => uiManager().StackingShow<OptionsWindow>();
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)

@@ -1,6 +1,10 @@
+using System.Numerics;
 using Orvandel.Game.Store.Dialog;
 using Orvandel.Game.Tests.Notifications;
+using Orvandel.Game.Tests.UI;
+using Orvandel.Game.Tests.UI.Stack;
 using Orvandel.Platform.Headless;
+using Orvandel.Platform.Input;
 using Orvandel.Platform.Purchases;
 using Orvandel.Platform.Purchases.TestStore;
 using Orvandel.Platform.UI;
@@ -18,7 +22,8 @@ public sealed class TestPurchaseDialogTests : IDisposable
 
     public TestPurchaseDialogTests()
     {
-        dialog = new TestPurchaseDialog(host.Host.Ui, () => new KeyTexts(), id => "name of " + id);
+        dialog = new TestPurchaseDialog(host.Host, () => new KeyTexts(), id => "name of " + id);
+        host.Host.Loop.Add(dialog);
     }
 
     public void Dispose() => host.Dispose();
@@ -49,6 +54,65 @@ public sealed class TestPurchaseDialogTests : IDisposable
 
         Assert.Equal([expected], answers);
         Assert.False(dialog.IsOpen);
+    }
+
+    [Fact]
+    public void Escape_cancels_the_dialog_once_and_nothing_else()
+    {
+        dialog.Ask(chest, answers.Add);
+        host.RunFrames(2);
+
+        Press(host, Key.Escape);
+        Press(host, Key.Escape);
+
+        Assert.Equal([TestPaymentAnswer.Cancel], answers);
+        Assert.False(dialog.IsOpen);
+        Assert.False(dialog.HoldsKeyboard);
+    }
+
+    // While the payment sheet is open no key reaches the game behind it: the avatar does not walk,
+    // the action key does not act, and the Escape that cancels the sheet leaves the shop open.
+    [Fact]
+    public void While_the_dialog_is_open_the_keys_do_not_reach_the_windows_behind_it()
+    {
+        using var rig = new UiRig();
+        var sheet = new TestPurchaseDialog(rig.Host.Host, () => new KeyTexts(), id => id);
+        rig.Host.Host.Loop.Add(sheet);
+        rig.Context.KeysHeldByDialog = () => sheet.HoldsKeyboard;
+        rig.Show<Orvandel.Game.UI.Hud.Hud>();
+        var sheetAnswers = new List<TestPaymentAnswer>();
+        sheet.Ask(chest, sheetAnswers.Add);
+        rig.Host.RunFrames(2);
+
+        rig.Host.KeyDown(Key.W);
+        rig.Host.RunFrames(10);
+        rig.Host.KeyUp(Key.W);
+        Press(rig.Host, Key.Space);
+        Assert.All(rig.MoveCommands, command => Assert.Equal(Vector2.Zero, command));
+        Assert.Empty(rig.Scenario.Started);
+        sheet.Press(TestPaymentAnswer.Cancel);
+
+        rig.Show<OptionsWindow>();
+        sheet.Ask(chest, sheetAnswers.Add);
+        rig.Host.RunFrames(2);
+        Press(rig.Host, Key.Escape);
+        rig.Host.RunFor(2.0);
+
+        Assert.Equal([TestPaymentAnswer.Cancel, TestPaymentAnswer.Cancel], sheetAnswers);
+        Assert.Equal(["OptionsWindow", "Hud"], rig.StackNames());
+
+        // Once it is gone the keys are the game's again.
+        Press(rig.Host, Key.Escape);
+        rig.Host.RunFor(2.0);
+        Assert.Equal(["Hud"], rig.StackNames());
+    }
+
+    private static void Press(HeadlessHost on, Key key)
+    {
+        on.KeyDown(key);
+        on.Step();
+        on.KeyUp(key);
+        on.Step();
     }
 
     private string[] Texts()

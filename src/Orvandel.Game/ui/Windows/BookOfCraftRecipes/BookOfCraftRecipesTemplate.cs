@@ -66,6 +66,7 @@ public static class BookOfCraftRecipesTemplate
         CardTemplates.Add<ItemInfoTextInformation>(card, a => a.label = label);
         CardTemplates.Add<ItemInfoStateSetter>(card);
         CardTemplates.Add<ItemInfoToolip>(card);
+        CardTemplates.NewMarker(card, rect);
         return card;
     }
 }

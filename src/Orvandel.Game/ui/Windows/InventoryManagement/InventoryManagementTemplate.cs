@@ -95,6 +95,7 @@ public static class InventoryManagementTemplate
         });
         CardTemplates.Add<ItemInfoDraggable>(card);
         CardTemplates.Add<ItemInfoToolip>(card);
+        CardTemplates.NewMarker(card, rect, small: true);
         return card;
     }
 }

@@ -87,6 +87,21 @@ public class CardTests
         Assert.Equal((false, false), (before.ActiveSelf, after.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_slot_of_the_queue_list_links_to_its_neighbours_and_the_speed_up_offers_lone_card_does_not(bool inQueueList, bool linked)
+    {
+        using var rig = new CardRig();
+        var card = CraftCardTemplates.QueueSlot(rig.Canvas, rig.Services, interactive: inQueueList);
+        var sawmill = rig.Island.World.GetOperationTarget(new GridPosition(33, 14)).worldObjectState!.Value;
+
+        card.InitCraftQueueElement(sawmill, 2);
+
+        var slot = card.SceneObject;
+        Assert.Equal((linked, linked), (slot.FindChild("Link to previous")?.ActiveSelf ?? false, slot.FindChild("Link to next")?.ActiveSelf ?? false));
+    }
+
     private static (ItemInfoRoot Card, Label[] Labels) TextCard(CardRig rig, params TextInformationType[] kinds)
     {
         var rect = rig.Canvas.CreateChild("card");

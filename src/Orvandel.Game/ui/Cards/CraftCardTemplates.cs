@@ -67,7 +67,11 @@ public static class CraftCardTemplates
             a.makeCard = chipHolder => Chip(chipHolder, services);
         });
 
-        var locked = CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(132f, 32f));
+        // Without a craft button the ingredients may run under the middle of the right side (three
+        // of them do), so the lock sits up in the name's row instead.
+        var locked = withStartButton
+            ? CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(132f, 32f))
+            : CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(120f, 32f));
         CardTemplates.Add<ItemInfoStateView>(card, a => a.lockedRoot = locked.SceneObject.Parent);
         if (withStartButton)
         {

@@ -102,6 +102,29 @@ public class CardTests
         Assert.Equal((linked, linked), (slot.FindChild("Link to previous")?.ActiveSelf ?? false, slot.FindChild("Link to next")?.ActiveSelf ?? false));
     }
 
+    [Theory]
+    [InlineData("recipe_sturdy_pickaxe")]
+    [InlineData("recipe_sturdy_axe")]
+    public void A_locked_recipe_rows_mark_leaves_its_name_and_every_ingredient_readable(string recipe)
+    {
+        using var rig = new CardRig();
+        var card = CraftCardTemplates.RecipeRow(rig.Canvas, rig.Services, withStartButton: false, draggable: false);
+        var workbench = rig.Island.World.GetOperationTarget(new GridPosition(30, 22)).worldObjectState!.Value;
+        workbench.levelIndex = 0;
+
+        card.InitCraftRecipe(workbench, Item(recipe));
+        rig.Host.RunFrames(2);
+
+        var rects = card.SceneObject.GetComponentsInChildren<RectTransform>();
+        var mark = Assert.Single(rects, rect => rect.SceneObject.Name == "Locked").ScreenBounds;
+        var chips = rects.Where(rect => rect.SceneObject.Name == "Ingredient").Select(rect => rect.ScreenBounds).ToList();
+        Assert.Equal(3, chips.Count);
+        chips.Add(Assert.Single(rects, rect => rect.SceneObject.Name == "Name").ScreenBounds);
+        Assert.All(chips, chip => Assert.False(
+            mark.X < chip.XMax && chip.X < mark.XMax && mark.Y < chip.YMax && chip.Y < mark.YMax,
+            $"the lock mark {mark} covers {chip}"));
+    }
+
     private static (ItemInfoRoot Card, Label[] Labels) TextCard(CardRig rig, params TextInformationType[] kinds)
     {
         var rect = rig.Canvas.CreateChild("card");

@@ -125,6 +125,31 @@ public class CardTests
             $"the lock mark {mark} covers {chip}"));
     }
 
+    [Fact]
+    public void A_card_under_the_pointer_lights_up_plainly_and_goes_back_when_the_pointer_leaves()
+    {
+        using var rig = new CardRig();
+        var card = CraftCardTemplates.RecipeRow(rig.Canvas, rig.Services, withStartButton: false, draggable: false);
+        card.InitCraftRecipe(rig.Island.World.GetOperationTarget(new GridPosition(30, 22)).worldObjectState!.Value, Item("recipe_rope"));
+        var background = card.SceneObject.GetComponent<Image>()!;
+        var bounds = card.SceneObject.GetComponent<RectTransform>()!.ScreenBounds;
+        rig.Host.RunFrames(2);
+        var plain = background.Color;
+
+        rig.Host.MovePointer(bounds.X + (bounds.Width / 2), bounds.Y + (bounds.Height / 2));
+        rig.Host.RunFrames(2);
+        var hovered = background.Color;
+        rig.Host.MovePointer(bounds.XMax + 50, bounds.YMax + 50);
+        rig.Host.RunFrames(2);
+
+        // As drawn: the panel's own colour times the tint, so a step a player sees in at least one channel.
+        var middle = background.Sprite!.Image.GetPixel(background.Sprite.X + (background.Sprite.Width / 2), background.Sprite.Y + (background.Sprite.Height / 2));
+        var step = new[] { (middle.R, plain.R, hovered.R), (middle.G, plain.G, hovered.G), (middle.B, plain.B, hovered.B) }
+            .Max(c => Math.Abs((c.Item1 * c.Item3 / 255) - (c.Item1 * c.Item2 / 255)));
+        Assert.True(step >= 24, $"the hovered card {hovered} is hardly told from the plain one {plain}: {step} levels");
+        Assert.Equal(plain, background.Color);
+    }
+
     private static (ItemInfoRoot Card, Label[] Labels) TextCard(CardRig rig, params TextInformationType[] kinds)
     {
         var rect = rig.Canvas.CreateChild("card");

@@ -48,8 +48,12 @@ internal static partial class ModuleRegistrations
     }
 
     // The overlay is made anew when the language changes; the popups are those of the current one.
+    // A window that shows what the player receives itself (the level-up's reward) or asks a
+    // question (a message, a purchase) keeps the popups from drawing over its text.
     private static PopupsManager? CurrentPopups() =>
-        (Root.UIManager.WindowOverlay as Component)?.SceneObject.GetComponentInChildren<PopupsManager>();
+        Root.UIManager.IsPopupAllowed()
+            ? (Root.UIManager.WindowOverlay as Component)?.SceneObject.GetComponentInChildren<PopupsManager>()
+            : null;
 
     /// <summary>
     /// Makes the world's views once the first game state is in: terrain, water, objects, piles

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using Orvandel.Platform.Storage;
 
 namespace Orvandel.StoreKillChild;
@@ -18,9 +19,24 @@ internal static class CommitSchedule
 
     public static readonly string[] Keys = [PairFirst, PairSecond, PairPayload, Counter, Transient];
 
-    public static void Apply(IKeyValueStore store, long commit)
+    /// <summary>Makes commit number <paramref name="commit"/>; with <paramref name="inBackground"/> its single set or delete goes through the store's writer thread, waited for.</summary>
+    public static void Apply(IKeyValueStore store, long commit, bool inBackground = false)
     {
         var text = commit.ToString(CultureInfo.InvariantCulture);
+        if (inBackground && commit % 4 != 0)
+        {
+            var key = commit % 4 == 1 ? Counter : Transient;
+            Exception? failure = null;
+            store.WriteInBackground(key, commit % 4 == 3 ? null : Utf8Parts.Of(Encoding.UTF8.GetBytes(text)), outcome => failure = outcome);
+            store.FinishBackgroundWrites();
+            if (failure is not null)
+            {
+                throw failure;
+            }
+
+            return;
+        }
+
         switch (commit % 4)
         {
             case 0:

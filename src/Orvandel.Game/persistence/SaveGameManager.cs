@@ -131,11 +131,14 @@ public sealed class SaveGameManager : ISaveGameManager, IFrameUpdatable
         Log.Info("Load from JSON file: success");
     }
 
-    /// <summary>The current state, asked from the four modules in a fixed order.</summary>
+    /// <summary>
+    /// The current state, asked from the four modules in a fixed order. The world's part is the
+    /// one it keeps for saving: its objects and piles may come as text rather than arrays.
+    /// </summary>
     public GameState GetGameState() => new()
     {
         player = profileManager!.GetGameState(),
-        world = world!.GetGameState(),
+        world = world!.GetSavedGameState(),
         view = viewsManager!.GetGameState(),
         tutorials = tutorialsManager!.GetGameState(),
     };

@@ -20,7 +20,7 @@ namespace Orvandel.Game.Scenario;
 /// operation is under way except when the world changes) and its tool events are what the
 /// avatar follows.
 /// </remarks>
-public interface IScenario : IPlayerScenarioSignals, IScenarioQuestActions
+public interface IScenario : IPlayerScenarioSignals, IScenarioQuestActions, IScenarioLevelActions
 {
     /// <summary>The avatar has reached the target; the operation is about to be played.</summary>
     event Action<OperationSummary> OnOperationPrepareToStart;

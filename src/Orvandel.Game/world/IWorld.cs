@@ -67,6 +67,13 @@ public interface IWorld
 
     GameStateWorld GetGameState();
 
+    /// <summary>
+    /// The same part for saving, made as cheaply as the world can: it may hold the objects and
+    /// piles already written as text instead of the two arrays, which the save's writer writes
+    /// just as it writes the arrays.
+    /// </summary>
+    GameStateWorld GetSavedGameState() => GetGameState();
+
     /// <summary>An empty state (no map link) makes the world build its configured map's initial state.</summary>
     void ApplyGameState(GameStateWorld gameState);
 

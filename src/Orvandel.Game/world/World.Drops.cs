@@ -91,6 +91,7 @@ public sealed partial class World
             itemState_build_23 = itemState,
         };
         worldItemStateMap[target] = pile;
+        savedPiles.Changed(target);
         OnWorldItemStateCreated(pile, origin);
         OnUpdated();
     }
@@ -110,6 +111,7 @@ public sealed partial class World
     private void RemovePile(GridPosition position)
     {
         worldItemStateMap.Remove(position);
+        savedPiles.Changed(position);
         OnWorldItemStateDestroyed(position);
         OnUpdated();
     }

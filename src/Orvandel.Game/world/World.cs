@@ -29,6 +29,14 @@ public sealed partial class World : IWorld, IFrameUpdatable
     private readonly List<IEnumerator> routines = [];
     private readonly List<IEnumerator> startedRoutines = [];
 
+    // The objects and piles as the save writes them, kept up to date by what changed, so a save
+    // of a large island costs what changed since the last one rather than the whole island.
+    private readonly SavedTextPages<WorldObjectState> savedObjects = new(GameStateWorldJsonConverter.WriteObject);
+    private readonly SavedTextPages<WorldItemState> savedPiles = new(GameStateWorldJsonConverter.WritePile);
+    private readonly SavedRecordLookup<WorldItemState> findPile;
+    private SavedRecordLookup<WorldObjectState> findObject = null!;
+    private SavedWorldText? savedText;
+
     // A pass starts a routine per object to spawn, hundreds at once; stepping them all in one
     // frame would take milliseconds. So one round of steps (each routine once, in order) may spread
     // over several frames: the steps come in the same order as one round per frame would give, and
@@ -50,6 +58,7 @@ public sealed partial class World : IWorld, IFrameUpdatable
         ArgumentNullException.ThrowIfNull(random);
         this.deviceClock = deviceClock;
         this.random = random;
+        findPile = worldItemStateMap.TryGetValue;
     }
 
     public event Action OnCreated = () => { };
@@ -107,6 +116,15 @@ public sealed partial class World : IWorld, IFrameUpdatable
             ScheduleRegrowthNotification();
         };
         worldObjectsManager.OnFootprintChanged += RefreshWalkability;
+        worldObjectsManager.OnStoredChanged += position =>
+        {
+            // A load replaces the saved text as a whole once it is done.
+            if (!loadingObjects)
+            {
+                savedObjects.Changed(position);
+            }
+        };
+        findObject = worldObjectsManager.TryGetStored;
 
         var settings = configManager.GameSettings;
         recedingDropOffsets = BuildDropOffsets(settings.player.minDropRadius, settings.player.maxDropRadius);
@@ -129,6 +147,9 @@ public sealed partial class World : IWorld, IFrameUpdatable
         nextCraftedItemFinishTime = 0;
 
         loadingObjects = true;
+        savedObjects.Clear();
+        savedPiles.Clear();
+        savedText = null;
         try
         {
             if (gameState.linkToMap.HasValue)
@@ -149,6 +170,11 @@ public sealed partial class World : IWorld, IFrameUpdatable
             loadingObjects = false;
         }
 
+        // Every record is written once now, on worker threads while the rest of the load goes on;
+        // saves after it rewrite only what changed.
+        savedObjects.Reload(worldObjectsManager.Stored);
+        savedPiles.Reload(worldItemStateMap);
+
         LoadMap();
         OnCreated();
         ScheduleRegrowthNotification();
@@ -160,6 +186,13 @@ public sealed partial class World : IWorld, IFrameUpdatable
         objectStates = [.. worldObjectsManager.GetAll()],
         itemStates = [.. worldItemStateMap.Values],
         lastGenerationTime = worldObjectsManager.LastGenerationTime,
+    };
+
+    public GameStateWorld GetSavedGameState() => new()
+    {
+        linkToMap = linkToMap,
+        lastGenerationTime = worldObjectsManager.LastGenerationTime,
+        savedText = GetSavedText(),
     };
 
     public IEnumerable<WorldObjectState> GetAllWorldObjects() => worldObjectsManager.GetAll();
@@ -202,6 +235,18 @@ public sealed partial class World : IWorld, IFrameUpdatable
     }
 
     internal void StartRoutine(IEnumerator routine) => startedRoutines.Add(routine);
+
+    private SavedWorldText GetSavedText()
+    {
+        var objects = savedObjects.Texts(findObject);
+        var piles = savedPiles.Texts(findPile);
+        if (savedText is null || !ReferenceEquals(savedText.ObjectPages, objects) || !ReferenceEquals(savedText.PilePages, piles))
+        {
+            savedText = new SavedWorldText(objects, piles);
+        }
+
+        return savedText;
+    }
 
     private long UnixNow() => new DateTimeOffset(deviceClock.UtcNow).ToUnixTimeSeconds();
 }

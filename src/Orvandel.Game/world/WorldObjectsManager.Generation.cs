@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Catalogue;
@@ -177,37 +178,49 @@ public sealed partial class WorldObjectsManager
 
     private IEnumerator RefillRoutine()
     {
-        var pivots = worldObjectsMap.Keys.ToArray();
-        var refilled = 0;
-        var lookups = 0;
-        foreach (var pivot in pivots)
+        // The snapshot of a large island's pivots is a large array: a pooled one is reused from
+        // pass to pass instead of a new one on the large-object heap each time.
+        var count = worldObjectsMap.Count;
+        var pivots = ArrayPool<GridPosition>.Shared.Rent(Math.Max(count, 1));
+        try
         {
-            if (++lookups % refillLookupsPerFrame == 0)
+            worldObjectsMap.Keys.CopyTo(pivots, 0);
+            var refilled = 0;
+            for (var index = 0; index < count; index++)
             {
-                yield return null;
-            }
+                if ((index + 1) % refillLookupsPerFrame == 0)
+                {
+                    yield return null;
+                }
 
-            // Harvested to nothing or picked up while the routine waited: nothing left to refill.
-            if (!worldObjectsMap.TryGetValue(pivot, out var state)
-                || configManager.GetByLink(state.linkToWorldObject) is not { data.regenerable: true } definition)
-            {
-                continue;
-            }
+                // Harvested to nothing or picked up while the routine waited: nothing left to refill.
+                var pivot = pivots[index];
+                if (!worldObjectsMap.TryGetValue(pivot, out var state)
+                    || configManager.GetByLink(state.linkToWorldObject) is not { data.regenerable: true } definition)
+                {
+                    continue;
+                }
 
-            var tables = definition.data.claimables?.Length ?? 0;
-            if ((state.claimables?.Length ?? 0) >= tables)
-            {
-                continue;
-            }
+                var tables = definition.data.claimables?.Length ?? 0;
+                if ((state.claimables?.Length ?? 0) >= tables)
+                {
+                    continue;
+                }
 
-            state.claimables = DropUtils.RollDrop(definition.data.claimables, random);
-            worldObjectsMap[pivot] = state;
-            OnWorldObjectStateUpdated(state);
-            refilled++;
-            if (refilled % 10 == 1)
-            {
-                yield return null;
+                state.claimables = DropUtils.RollDrop(definition.data.claimables, random);
+                worldObjectsMap[pivot] = state;
+                OnStoredChanged(pivot);
+                OnWorldObjectStateUpdated(state);
+                refilled++;
+                if (refilled % 10 == 1)
+                {
+                    yield return null;
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<GridPosition>.Shared.Return(pivots);
         }
     }
 }

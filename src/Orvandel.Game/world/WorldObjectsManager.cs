@@ -49,6 +49,9 @@ public sealed partial class WorldObjectsManager
     /// <summary>A footprint was stored or removed: its pivot and rotated size. The world keeps its walkability grid by it.</summary>
     internal event Action<GridPosition, GridPosition> OnFootprintChanged = (_, _) => { };
 
+    /// <summary>The record stored under a pivot was stored, replaced or removed (not raised by <see cref="Load"/>'s clearing).</summary>
+    internal event Action<GridPosition> OnStoredChanged = _ => { };
+
     public long LastGenerationTime => lastGenerationTime;
 
     public int Count => worldObjectsMap.Count;
@@ -72,6 +75,12 @@ public sealed partial class WorldObjectsManager
     }
 
     public IEnumerable<WorldObjectState> GetAll() => worldObjectsMap.Values;
+
+    /// <summary>Every object under its pivot, in storage order.</summary>
+    internal IEnumerable<KeyValuePair<GridPosition, WorldObjectState>> Stored => worldObjectsMap;
+
+    /// <summary>The object whose pivot is the position (not one that only covers it).</summary>
+    internal bool TryGetStored(GridPosition pivot, out WorldObjectState state) => worldObjectsMap.TryGetValue(pivot, out state);
 
     /// <summary>The object whose footprint covers the position.</summary>
     public bool TryGet(GridPosition position, out WorldObjectState state)
@@ -140,6 +149,7 @@ public sealed partial class WorldObjectsManager
         }
 
         worldObjectsMap[state.position] = state;
+        OnStoredChanged(state.position);
         objectCounts[state.linkToWorldObject] = GetObjectCount(state.linkToWorldObject) + 1;
         var size = GetRotatedSize(state);
         var walkable = state.levelIndex < data.MaxLevel ? data.isWalkableBelowMaxLevel : data.isWalkableAtMaxLevel;
@@ -169,6 +179,7 @@ public sealed partial class WorldObjectsManager
         if (worldObjectsMap.Remove(state.position, out var removed))
         {
             CountOut(removed.linkToWorldObject);
+            OnStoredChanged(state.position);
         }
 
         var size = GetRotatedSize(state);

@@ -1,3 +1,6 @@
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 using Microsoft.Data.Sqlite;
 using Orvandel.Platform.Logging;
 using SQLitePCL;
@@ -10,7 +13,9 @@ namespace Orvandel.Platform.Storage;
 /// A file that is not a database or fails its integrity check is moved aside, never deleted, and the
 /// game continues with a fresh store; a store that another program holds or that cannot be written
 /// is left as it is and refused. The log is folded back into the main file at least once a minute
-/// of writing, so the main file alone never lags far behind.
+/// of writing, so the main file alone never lags far behind. Writes handed to
+/// <see cref="WriteInBackground"/> are made durable one after the other on a writer thread of the
+/// store's own; every other call waits until they are done, so nothing reads or writes out of order.
 /// </summary>
 public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 {
@@ -23,6 +28,13 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public static readonly TimeSpan CheckpointInterval = TimeSpan.FromMinutes(1);
 
     private readonly Lock gate = new();
+
+    // Guards the queue of background writes; the writer thread and those who wait for it meet here.
+    private readonly object queueGate = new();
+    private readonly Queue<BackgroundWrite> queued = new();
+    private readonly ConcurrentQueue<(Action<Exception?> Finished, Exception? Failure)> outcomes = new();
+    private readonly Thread writer;
+    private bool stopping;
     private readonly SqliteConnection connection;
     private readonly DataFolderLock? ownedLock;
     private readonly Func<TimeSpan> elapsed;
@@ -38,6 +50,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         MovedAsideTo = movedAsideTo;
         this.elapsed = elapsed;
         lastCheckpoint = elapsed();
+
+        // Started with the store, not with its first background write: starting a thread waits
+        // until it runs, which on a busy machine can take a frame's time.
+        writer = new Thread(WriteQueued) { IsBackground = true, Name = "Key-value store writer" };
+        writer.Start();
     }
 
     public string DatabasePath { get; }
@@ -72,6 +89,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        AwaitBackgroundWrites();
         lock (gate)
         {
             using var command = Command("SELECT 1 FROM entries WHERE key = $key");
@@ -84,6 +102,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public string? Get(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        AwaitBackgroundWrites();
         lock (gate)
         {
             using var command = Command("SELECT value FROM entries WHERE key = $key");
@@ -105,7 +124,87 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         return found is not null;
     }
 
+    /// <summary>
+    /// Hands the value, without a copy, to SQLite's reader and <paramref name="read"/>: a large
+    /// value is never turned into a managed string or array.
+    /// </summary>
+    /// <exception cref="UnreadableValueException">The value is not text: another program wrote it.</exception>
+    public bool TryRead<T>(string key, Utf8Reader<T> read, [MaybeNullWhen(false)] out T value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(read);
+        AwaitBackgroundWrites();
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            var database = connection.Handle!;
+            var prepared = raw.sqlite3_prepare_v2(database, "SELECT value FROM entries WHERE key = $key", out var select);
+            using (select)
+            {
+                SqliteException.ThrowExceptionForRC(prepared, database);
+                SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_text(select, raw.sqlite3_bind_parameter_index(select, "$key"), key), database);
+                var step = raw.sqlite3_step(select);
+                if (step == raw.SQLITE_DONE)
+                {
+                    value = default;
+                    return false;
+                }
+
+                if (step != raw.SQLITE_ROW)
+                {
+                    SqliteException.ThrowExceptionForRC(step, database);
+                }
+
+                if (raw.sqlite3_column_type(select, 0) == raw.SQLITE_TEXT)
+                {
+                    // The database is UTF-8: a text value's bytes are its UTF-8 encoding.
+                    value = read(raw.sqlite3_column_blob(select, 0));
+                    return true;
+                }
+            }
+        }
+
+        // Not text: the ordinary read says what it is.
+        var text = Get(key);
+        if (text is null)
+        {
+            value = default;
+            return false;
+        }
+
+        value = read(System.Text.Encoding.UTF8.GetBytes(text));
+        return true;
+    }
+
     public void Set(string key, string value) => Write(new KeyValueBatch().Set(key, value));
+
+    /// <summary>Copies the parts once, into native memory that is freed at once, and stores them as <see cref="SetUtf8(string, ReadOnlySpan{byte})"/> does.</summary>
+    /// <exception cref="ArgumentException">The bytes are not valid UTF-8.</exception>
+    public void SetUtf8(string key, Utf8Parts utf8Value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(utf8Value);
+        AwaitBackgroundWrites();
+        SetPartsNow(key, utf8Value);
+    }
+
+    public void WriteInBackground(string key, Utf8Parts? utf8Value, Action<Exception?> finished)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(finished);
+        lock (queueGate)
+        {
+            ObjectDisposedException.ThrowIf(disposed || stopping, this);
+            queued.Enqueue(new BackgroundWrite(key, utf8Value, finished));
+            Monitor.PulseAll(queueGate);
+        }
+    }
+
+    public void FinishBackgroundWrites()
+    {
+        AwaitBackgroundWrites();
+        ReportOutcomes();
+    }
 
     /// <summary>
     /// Binds the bytes to the statement as they are, so a value of several megabytes is copied only
@@ -116,6 +215,21 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     public void SetUtf8(string key, ReadOnlySpan<byte> utf8Value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        AwaitBackgroundWrites();
+        SetUtf8Now(key, utf8Value);
+    }
+
+    public void Delete(string key) => Write(new KeyValueBatch().Delete(key));
+
+    public void Write(KeyValueBatch batch)
+    {
+        ArgumentNullException.ThrowIfNull(batch);
+        AwaitBackgroundWrites();
+        WriteNow(batch);
+    }
+
+    private void SetUtf8Now(string key, ReadOnlySpan<byte> utf8Value)
+    {
         Utf8Value.ThrowIfInvalid(utf8Value);
         lock (gate)
         {
@@ -143,11 +257,24 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
-    public void Delete(string key) => Write(new KeyValueBatch().Delete(key));
-
-    public void Write(KeyValueBatch batch)
+    private unsafe void SetPartsNow(string key, Utf8Parts utf8Value)
     {
-        ArgumentNullException.ThrowIfNull(batch);
+        var length = checked((int)utf8Value.Length);
+        var memory = NativeMemory.Alloc((nuint)Math.Max(length, 1));
+        try
+        {
+            var whole = new Span<byte>(memory, length);
+            utf8Value.CopyTo(whole);
+            SetUtf8Now(key, whole);
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
+    }
+
+    private void WriteNow(KeyValueBatch batch)
+    {
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
@@ -184,6 +311,7 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// <summary>Folds the write-ahead log back into the database file.</summary>
     public void Checkpoint()
     {
+        AwaitBackgroundWrites();
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
@@ -198,19 +326,35 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
     /// Folds the log into the main file when something was written and the last fold is a minute
     /// old, so writes that stop do not stay in the log alone; cheap otherwise. Called every frame.
     /// </summary>
+    /// <remarks>
+    /// Also reports the background writes that have ended. It never waits for the writer thread:
+    /// while a background write holds the database, the fold waits for the next frame.
+    /// </remarks>
     public void Maintain()
     {
-        lock (gate)
+        ReportOutcomes();
+        if (!gate.TryEnter())
+        {
+            return;
+        }
+
+        try
         {
             if (!disposed)
             {
                 CheckpointIfDue();
             }
         }
+        finally
+        {
+            gate.Exit();
+        }
     }
 
     public void Dispose()
     {
+        StopWriter();
+        ReportOutcomes();
         lock (gate)
         {
             if (disposed)
@@ -281,6 +425,89 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         }
     }
 
+    private void AwaitBackgroundWrites()
+    {
+        lock (queueGate)
+        {
+            while (queued.Count > 0)
+            {
+                Monitor.Wait(queueGate);
+            }
+        }
+    }
+
+    private void StopWriter()
+    {
+        lock (queueGate)
+        {
+            while (queued.Count > 0)
+            {
+                Monitor.Wait(queueGate);
+            }
+
+            stopping = true;
+            Monitor.PulseAll(queueGate);
+        }
+
+        writer.Join();
+    }
+
+    // Runs on the writer thread: one queued write after the other, each left in the queue until
+    // it has ended, so that whoever waits for an empty queue waits for it too.
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            BackgroundWrite next;
+            lock (queueGate)
+            {
+                while (queued.Count == 0)
+                {
+                    if (stopping)
+                    {
+                        return;
+                    }
+
+                    Monitor.Wait(queueGate);
+                }
+
+                next = queued.Peek();
+            }
+
+            Exception? failure = null;
+            try
+            {
+                if (next.Value is null)
+                {
+                    WriteNow(new KeyValueBatch().Delete(next.Key));
+                }
+                else
+                {
+                    SetPartsNow(next.Key, next.Value);
+                }
+            }
+            catch (Exception exception)
+            {
+                failure = exception;
+            }
+
+            outcomes.Enqueue((next.Finished, failure));
+            lock (queueGate)
+            {
+                queued.Dequeue();
+                Monitor.PulseAll(queueGate);
+            }
+        }
+    }
+
+    private void ReportOutcomes()
+    {
+        while (outcomes.TryDequeue(out var outcome))
+        {
+            outcome.Finished(outcome.Failure);
+        }
+    }
+
     private SqliteCommand Command(string sql)
     {
         ObjectDisposedException.ThrowIf(disposed, this);
@@ -288,4 +515,6 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         command.CommandText = sql;
         return command;
     }
+
+    private sealed record BackgroundWrite(string Key, Utf8Parts? Value, Action<Exception?> Finished);
 }

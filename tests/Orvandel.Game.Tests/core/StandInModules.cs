@@ -378,6 +378,14 @@ internal sealed partial class StandInModules
 
         public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the start-up tests never trade");
 
+        public bool TryShowLevelUp() => false;
+
+        public void UpgradePlayer() => throw new NotSupportedException("the start-up tests never level up");
+
+        public bool TryShowSpecialOffer() => false;
+
+        public bool TryShowRateUs() => false;
+
         public void StartOperation(OperationTarget target) => throw new NotSupportedException("the start-up tests never start operations");
 
         public void HandleCraftCollectAction(int index) => throw Unused();
@@ -534,11 +542,19 @@ internal sealed partial class StandInModules
 
         public void ShowBookOfCraftRecipes() => throw Unused();
 
+        public void ShowLevelUp() => throw Unused();
+
+        public void ShowPlayerExperience() => throw Unused();
+
+        public void ShowPlayerProfile() => throw Unused();
+
         public void ShowOptions() => throw Unused();
 
         public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources) => throw Unused();
 
         public IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex) => throw Unused();
+
+        public void ShowMainQuest() => throw Unused();
 
         private static NotSupportedException Unused() => new("the start-up tests open no window but the HUD");
     }

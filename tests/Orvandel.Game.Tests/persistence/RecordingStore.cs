@@ -7,6 +7,7 @@ namespace Orvandel.Game.Tests.Persistence;
 internal sealed class RecordingStore(ITime time) : IKeyValueStore
 {
     private readonly InMemoryKeyValueStore inner = new();
+    private readonly Queue<(string Key, Utf8Parts? Value, Action<Exception?> Finished)> background = new();
 
     public List<(float Time, string Key, string? Value)> Writes { get; } = [];
 
@@ -42,6 +43,52 @@ internal sealed class RecordingStore(ITime time) : IKeyValueStore
         foreach (var change in batch.Changes)
         {
             Writes.Add((time.UnscaledTime, change.Key, change.Value));
+        }
+    }
+
+    /// <summary>
+    /// When set, writes handed over in the background wait, unwritten, until
+    /// <see cref="FinishBackgroundWrites"/> (as a pause or quit calls it) or <see cref="RunBackgroundWrites"/>.
+    /// </summary>
+    public bool DeferBackgroundWrites { get; set; }
+
+    /// <summary>The background writes handed over and not yet run.</summary>
+    public int WaitingInBackground => background.Count;
+
+    public void WriteInBackground(string key, Utf8Parts? utf8Value, Action<Exception?> finished)
+    {
+        background.Enqueue((key, utf8Value, finished));
+        if (!DeferBackgroundWrites)
+        {
+            RunBackgroundWrites();
+        }
+    }
+
+    public void FinishBackgroundWrites() => RunBackgroundWrites();
+
+    /// <summary>Runs the waiting background writes in order and reports each, as a store's writer thread would.</summary>
+    public void RunBackgroundWrites()
+    {
+        while (background.TryDequeue(out var write))
+        {
+            try
+            {
+                if (write.Value is null)
+                {
+                    Delete(write.Key);
+                }
+                else
+                {
+                    ((IKeyValueStore)this).SetUtf8(write.Key, write.Value);
+                }
+            }
+            catch (Exception exception)
+            {
+                write.Finished(exception);
+                continue;
+            }
+
+            write.Finished(null);
         }
     }
 

@@ -40,6 +40,12 @@ internal sealed class RecordingWindows : IWindows
 
     public void ShowBookOfCraftRecipes() => Opened.Add("recipes");
 
+    public void ShowLevelUp() => Opened.Add("level up");
+
+    public void ShowPlayerExperience() => Opened.Add("skills");
+
+    public void ShowPlayerProfile() => Opened.Add("profile");
+
     public void ShowOptions() => Opened.Add("options");
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
@@ -54,6 +60,8 @@ internal sealed class RecordingWindows : IWindows
         Opened.Add($"speed up {queueIndex}");
         return PendingPurchase = Deferred<bool>.GetFromPool();
     }
+
+    public void ShowMainQuest() => Opened.Add("main quest");
 
     /// <summary>The player's answer to the offer on screen.</summary>
     public void Answer(bool buy) => (PendingPurchase ?? throw new InvalidOperationException("no offer is open")).Resolve(buy);

@@ -40,6 +40,7 @@ internal sealed class UiRig : IDisposable
             { "windowType": "MissingTemplateWindow", "windowBackgroundType": 110 },
             { "windowType": "MissingStageWindow", "windowBackgroundType": 150, "stageName": "nowhere" },
             { "windowType": "Message", "windowBackgroundType": 20, "onTopOfOthers": true, "tapAnywhereToClose": true },
+            { "windowType": "MainQuestWindow", "windowBackgroundType": 20 },
             { "windowType": "Options", "windowBackgroundType": 20, "tapAnywhereToClose": true }
           ]
         }

@@ -22,8 +22,10 @@ public sealed partial class StoreKillTests(ITestOutputHelper output) : IDisposab
 
     public void Dispose() => folder.Dispose();
 
-    [Fact]
-    public void The_store_stays_whole_through_repeated_kills_of_its_writer()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_store_stays_whole_through_repeated_kills_of_its_writer(bool inBackground)
     {
         var random = new Random(20240611);
         long nextCommit = 0;
@@ -32,7 +34,7 @@ public sealed partial class StoreKillTests(ITestOutputHelper output) : IDisposab
 
         for (var round = 0; round < killCount; round++)
         {
-            using var child = ChildWriter.Start(folder.Path, nextCommit);
+            using var child = ChildWriter.Start(folder.Path, nextCommit, inBackground);
             Assert.True(child.WaitForReady(TimeSpan.FromSeconds(20)), "the writer did not open the store: " + child.Errors);
 
             if (round == 0)
@@ -137,7 +139,7 @@ public sealed partial class StoreKillTests(ITestOutputHelper output) : IDisposab
             }
         }
 
-        public static ChildWriter Start(string folder, long firstCommit)
+        public static ChildWriter Start(string folder, long firstCommit, bool inBackground)
         {
             var childDll = Path.Combine(AppContext.BaseDirectory, "Orvandel.StoreKillChild.dll");
             var dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
@@ -150,6 +152,11 @@ public sealed partial class StoreKillTests(ITestOutputHelper output) : IDisposab
             info.ArgumentList.Add(childDll);
             info.ArgumentList.Add(folder);
             info.ArgumentList.Add(firstCommit.ToString(CultureInfo.InvariantCulture));
+            if (inBackground)
+            {
+                info.ArgumentList.Add("background");
+            }
+
             var process = new Process { StartInfo = info };
             var child = new ChildWriter(process);
             process.OutputDataReceived += (_, line) => child.OnLine(line.Data);

@@ -153,7 +153,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Theory]
-    [InlineData("--load-save", "no_such_save", "There is no packaged save 'no_such_save'. The packaged saves are: build22_early, well_into_game.")]
+    [InlineData("--load-save", "no_such_save", "There is no packaged save 'no_such_save'. The packaged saves are: build22_early, level_up_ready, well_into_game.")]
     [InlineData("--language", "de", "--language takes en or ru, not 'de'.")]
     public void A_save_or_language_that_does_not_exist_is_refused_by_name(string option, string value, string expected)
     {

@@ -39,7 +39,11 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
 
         // The game is about to die: the pending writes go out as they are, without asking the
         // owners to hand over their latest state first.
-        application.Failing += () => OnQuitEvent();
+        application.Failing += () =>
+        {
+            OnQuitEvent();
+            FinishBackgroundWrites();
+        };
     }
 
     public event Action OnFrameEvent = static () => { };
@@ -137,10 +141,27 @@ public sealed class CacheManager : ICacheManager, IPlatformInvocations, IFrameUp
         }
     }
 
+    // A write handed to the store in the background before this may still be on its way: its
+    // outcome comes in first (a failed one is pending again and written now), and the flush ends
+    // only when everything is durable.
     private void Flush(Action write)
     {
         HandOverLastChanges();
+        FinishBackgroundWrites();
         write();
+        FinishBackgroundWrites();
+    }
+
+    private void FinishBackgroundWrites()
+    {
+        try
+        {
+            store.FinishBackgroundWrites();
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Waiting for the stored values being written failed: {exception.Message}", exception);
+        }
     }
 
     private void HandOverLastChanges()

@@ -1,4 +1,3 @@
-using System.Buffers;
 using System.Globalization;
 using System.Text;
 using Orvandel.Game.Data.Json;
@@ -11,7 +10,9 @@ namespace Orvandel.Game.Persistence.Cache;
 
 /// <summary>
 /// Writes one stored value to the key-value store, debounced: 5 seconds after the last change,
-/// at the latest 60 seconds after the first unwritten one, and at once on pause and on quit.
+/// at the latest 60 seconds after the first unwritten one, and at once on pause and on quit. The
+/// timed writes are handed to the store to be made durable in the background, so a large record
+/// costs the frame only its serializing; the pause and quit writes are durable when they return.
 /// </summary>
 public sealed class DiskStorage<T> : IDiskStorage
 {
@@ -27,9 +28,7 @@ public sealed class DiskStorage<T> : IDiskStorage
     private readonly JsonRecords records;
     private readonly IDeviceClock clock;
     private readonly Action<Exception> writeFailed;
-
-    // Reused for every write, so a large record is serialized without a new large buffer each time.
-    private readonly ArrayBufferWriter<byte> buffer = new();
+    private readonly Action<Exception?> backgroundWriteFinished;
 
     private float? firstSaveCommandTime;
     private float? lastSaveCommandTime;
@@ -44,6 +43,7 @@ public sealed class DiskStorage<T> : IDiskStorage
         this.time = time;
         this.records = records;
         this.clock = clock;
+        backgroundWriteFinished = OnBackgroundWriteFinished;
         invocations.OnFrameEvent += CheckOnFrame;
         invocations.OnPauseEvent += TrySaveNow;
         invocations.OnQuitEvent += TrySaveNow;
@@ -79,13 +79,17 @@ public sealed class DiskStorage<T> : IDiskStorage
     public bool TryLoad(out T value)
     {
         value = default!;
-        string text;
         try
         {
-            if (!store.TryGet(cacheId, out text))
+            // The bytes go from the store to the reader as they are: a large island's save is
+            // never one large string.
+            if (!store.TryRead(cacheId, utf8 => records.Deserialize<T>(utf8), out var read))
             {
                 return false;
             }
+
+            value = read;
+            return true;
         }
         catch (UnreadableValueException exception)
         {
@@ -93,17 +97,11 @@ public sealed class DiskStorage<T> : IDiskStorage
             KeepUnreadableText(System.Text.Unicode.Utf8.IsValid(bytes) ? Encoding.UTF8.GetString(bytes) : "base64:" + Convert.ToBase64String(bytes), exception);
             return false;
         }
-
-        try
-        {
-            value = records.Deserialize<T>(text);
-            return true;
-        }
         catch (Exception exception) when (exception is not OutOfMemoryException)
         {
             // A parser's error, a lone surrogate in a string, a value a record refuses: all of it
             // is text this build cannot read, and none of it may stop the start or be lost.
-            KeepUnreadableText(text, exception);
+            KeepUnreadableText(store.TryGet(cacheId, out var text) ? text : string.Empty, exception);
             return false;
         }
     }
@@ -122,12 +120,12 @@ public sealed class DiskStorage<T> : IDiskStorage
         saveCandidateExists = false;
     }
 
-    /// <summary>Writes at once if anything is pending.</summary>
+    /// <summary>Writes at once if anything is pending; durable when it returns.</summary>
     public void TrySaveNow()
     {
         if (IsPending)
         {
-            SaveNow();
+            SaveNow(inBackground: false);
         }
     }
 
@@ -140,7 +138,7 @@ public sealed class DiskStorage<T> : IDiskStorage
 
         if (saveCandidateExists)
         {
-            batch.Set(cacheId, Encoding.UTF8.GetString(Serialize(saveCandidate)));
+            batch.Set(cacheId, records.Serialize(saveCandidate));
         }
         else
         {
@@ -168,36 +166,39 @@ public sealed class DiskStorage<T> : IDiskStorage
         var now = time.UnscaledTime;
         if (firstSaveCommandTime is { } first && now > first + MAX_SECONDS_WITHOUT_SAVE_TO_DISK)
         {
-            SaveNow();
+            SaveNow(inBackground: true);
         }
         else if (lastSaveCommandTime is { } last && now > last + IDLE_TIME_BEFORE_SAVE_TO_DISK)
         {
-            SaveNow();
+            SaveNow(inBackground: true);
         }
     }
 
-    private void SaveNow()
+    private void SaveNow(bool inBackground)
     {
         try
         {
             if (saveCandidateExists)
             {
-                store.SetUtf8(cacheId, Serialize(saveCandidate));
+                var text = Serialize(saveCandidate);
+                if (inBackground)
+                {
+                    store.WriteInBackground(cacheId, text, backgroundWriteFinished);
+                }
+                else
+                {
+                    store.SetUtf8(cacheId, text);
+                }
             }
             else if (store.HasKey(cacheId))
             {
+                // Rare (a new game): written at once, and only when there is something to remove.
                 store.Delete(cacheId);
             }
         }
         catch (Exception exception)
         {
-            // Kept pending: the next idle interval tries again, and one failing storage must not
-            // keep the others from writing on quit.
-            Log.Error($"CacheStorage id='{cacheId}' could not be written, retrying later: {exception.Message}", exception);
-            writeFailed(exception);
-            var now = time.UnscaledTime;
-            firstSaveCommandTime = now;
-            lastSaveCommandTime = now;
+            WriteFailed(exception);
             return;
         }
 
@@ -205,13 +206,38 @@ public sealed class DiskStorage<T> : IDiskStorage
         lastSaveCommandTime = null;
     }
 
-    // The bytes go to the store as they are: a string of a large island's JSON would be a large
-    // object on every save.
-    private ReadOnlySpan<byte> Serialize(T value)
+    // Called by the store on the frame loop's thread. A failed write is pending again, with the
+    // candidate as it is now, and goes out after the next idle interval.
+    private void OnBackgroundWriteFinished(Exception? failure)
     {
-        buffer.ResetWrittenCount();
-        records.Serialize<T>(buffer, value);
-        return buffer.WrittenSpan;
+        if (failure is not null)
+        {
+            WriteFailed(failure);
+        }
+    }
+
+    private void WriteFailed(Exception exception)
+    {
+        // Kept pending: the next idle interval tries again, and one failing storage must not
+        // keep the others from writing on quit.
+        Log.Error($"CacheStorage id='{cacheId}' could not be written, retrying later: {exception.Message}", exception);
+        writeFailed(exception);
+        var now = time.UnscaledTime;
+        firstSaveCommandTime = now;
+        lastSaveCommandTime = now;
+    }
+
+    // The text is made of small arrays of its own and of text the record already holds (the
+    // world's pages): no large object is made, and nothing in it changes after it is handed over.
+    private Utf8Parts Serialize(T value)
+    {
+        var output = new Utf8PartsWriter();
+        using (Utf8PartsWriter.Capture(output))
+        {
+            records.Serialize<T>(output, value);
+        }
+
+        return output.Parts;
     }
 
     private void KeepUnreadableText(string text, Exception exception)

@@ -12,4 +12,10 @@ public struct GameStateWorld
     public WorldObjectState[]? objectStates;
     public WorldItemState[]? itemStates;
     public long lastGenerationTime;
+
+    /// <summary>
+    /// The objects and piles as the world keeps them written for saving, in place of the two
+    /// arrays (which are then absent); only the writer reads it, and the text it writes is the same.
+    /// </summary>
+    internal SavedWorldText? savedText;
 }

@@ -1,8 +1,11 @@
+using System.Buffers;
+using System.IO.Compression;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Json;
 using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence.Cache;
 
 namespace Orvandel.Game.Persistence.SavedState;
 
@@ -39,6 +42,7 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
     private static readonly JsonEncodedText itemKey = JsonEncodedText.Encode("item");
     private static readonly JsonEncodedText itemStateKey = JsonEncodedText.Encode("itemState_build_23");
     private static readonly JsonEncodedText usagesCountKey = JsonEncodedText.Encode("usagesCount");
+    private static readonly ReadOnlyMemory<byte> comma = new[] { (byte)',' };
 
     public override GameStateWorld Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) =>
         (GameStateWorld)RecordReader.ReadValue(ref reader, typeof(GameStateWorld))!;
@@ -48,16 +52,30 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
         writer.WriteStartObject();
         WriteLink(writer, linkToMapKey, mapIdKey, value.linkToMap.LinkedObjectId);
         writer.WriteStartArray(objectStatesKey);
-        foreach (var state in value.objectStates ?? [])
+        if (value.savedText is { } objectsText)
         {
-            WriteObject(writer, state);
+            WritePages(writer, objectsText.ObjectPages);
+        }
+        else
+        {
+            foreach (var state in value.objectStates ?? [])
+            {
+                WriteObject(writer, state);
+            }
         }
 
         writer.WriteEndArray();
         writer.WriteStartArray(itemStatesKey);
-        foreach (var pile in value.itemStates ?? [])
+        if (value.savedText is { } pilesText)
         {
-            WritePile(writer, pile);
+            WritePages(writer, pilesText.PilePages);
+        }
+        else
+        {
+            foreach (var pile in value.itemStates ?? [])
+            {
+                WritePile(writer, pile);
+            }
         }
 
         writer.WriteEndArray();
@@ -65,7 +83,8 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
         writer.WriteEndObject();
     }
 
-    private static void WriteObject(Utf8JsonWriter writer, in WorldObjectState state)
+    /// <summary>One object as an element of "objectStates".</summary>
+    internal static void WriteObject(Utf8JsonWriter writer, in WorldObjectState state)
     {
         writer.WriteStartObject();
         WritePosition(writer, state.position);
@@ -103,7 +122,8 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
         writer.WriteEndObject();
     }
 
-    private static void WritePile(Utf8JsonWriter writer, in WorldItemState pile)
+    /// <summary>One pile as an element of "itemStates".</summary>
+    internal static void WritePile(Utf8JsonWriter writer, in WorldItemState pile)
     {
         writer.WriteStartObject();
         WritePosition(writer, pile.position);
@@ -117,6 +137,49 @@ internal sealed class GameStateWorldJsonConverter : JsonConverter<GameStateWorld
         writer.WriteNumber(usagesCountKey, pile.itemState_build_23.usagesCount);
         writer.WriteEndObject();
         writer.WriteEndObject();
+    }
+
+    /// <summary>
+    /// The elements of an open array from pages that already hold them as text. A document on its
+    /// way to the store takes the pages by reference (the writer then knows of no element, so the
+    /// closing bracket comes without a separator); anywhere else each page is written as one raw
+    /// value, which puts the commas between pages just the same.
+    /// </summary>
+    private static void WritePages(Utf8JsonWriter writer, SavedPage[] pages)
+    {
+        if (Utf8PartsWriter.Capturing is { } parts)
+        {
+            writer.Flush();
+            for (var i = 0; i < pages.Length; i++)
+            {
+                if (i > 0)
+                {
+                    parts.AppendShared(comma);
+                }
+
+                parts.AppendBrotli(pages[i].Brotli, pages[i].Length);
+            }
+
+            return;
+        }
+
+        foreach (var page in pages)
+        {
+            var text = ArrayPool<byte>.Shared.Rent(page.Length);
+            try
+            {
+                if (!BrotliDecoder.TryDecompress(page.Brotli, text, out var decoded) || decoded != page.Length)
+                {
+                    throw new InvalidDataException("A saved page does not decode to its length.");
+                }
+
+                writer.WriteRawValue(text.AsSpan(0, page.Length), skipInputValidation: true);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(text);
+            }
+        }
     }
 
     private static void WritePosition(Utf8JsonWriter writer, GridPosition position)

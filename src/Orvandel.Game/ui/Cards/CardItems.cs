@@ -17,6 +17,8 @@ internal static class CardItems
                 return ItemState.FromCostItem(card.IngridientItem);
             case ItemInitType.CostItem:
                 return ItemState.FromCostItem(card.CostItem);
+            case ItemInitType.QuestReward:
+                return ItemState.FromCostItem(card.QuestReward.item);
             case ItemInitType.CatalogItem:
                 return new ItemState(card.CatalogItem.linkToItem, 1);
             case ItemInitType.InventorySlot:

@@ -42,5 +42,9 @@ public sealed class CardServices
 
     public CraftHelper CraftHelper => craftHelper ??= new CraftHelper(Config, Profile);
 
+    public QuestHelper QuestHelper => questHelper ??= new QuestHelper(Config, Localization, Profile.Quests);
+
     private CraftHelper? craftHelper;
+
+    private QuestHelper? questHelper;
 }

@@ -1,13 +1,20 @@
 using System.Globalization;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Values;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Cards;
 
-/// <summary>"owned/needed" for an ingredient or a cost, the owned part green when enough and red when not; follows the inventories.</summary>
+/// <summary>
+/// "owned/needed" for an ingredient or a cost, the owned part green when enough and red when not;
+/// follows the inventories, the owned count gliding to its new value as items come and go.
+/// </summary>
 public sealed class ItemInfoExpense : ItemInfoExtension
 {
     private Action? subscribed;
+    private AnimatedValue? counter;
+    private Cost.Item shown;
 
     public Label? label { get; set; }
 
@@ -34,9 +41,9 @@ public sealed class ItemInfoExpense : ItemInfoExtension
     protected override void OnRootInit()
     {
         var items = Services.Profile.Items;
-        subscribed = Show;
+        subscribed = Follow;
         items.OnUpdated += subscribed;
-        Show();
+        Show(glide: false);
     }
 
     protected override void OnRootReleased()
@@ -48,7 +55,9 @@ public sealed class ItemInfoExpense : ItemInfoExtension
         }
     }
 
-    private void Show()
+    private void Follow() => Show(glide: true);
+
+    private void Show(bool glide)
     {
         if (label is not { } text)
         {
@@ -58,12 +67,26 @@ public sealed class ItemInfoExpense : ItemInfoExtension
         var needed = itemInfoRoot.GetItem();
         if (!needed.linkToItem.HasValue)
         {
+            counter?.Release();
             text.Text = string.Empty;
             return;
         }
 
         var owned = Owned(Services, needed.linkToItem);
         var colour = owned >= needed.amount ? materialEnoughColor : materialNotEnoughColor;
-        text.Text = string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>/{2}", colour, owned, needed.amount);
+        counter ??= text.SceneObject.AddComponent<AnimatedValue>();
+        counter.text = text;
+        counter.animationDuration = 0.6f;
+        counter.format = value => string.Format(CultureInfo.InvariantCulture, "<color=#{0}>{1}</color>/{2}", colour, value, needed.amount);
+        var sameNeed = shown.linkToItem == needed.linkToItem && shown.amount == needed.amount;
+        shown = new Cost.Item(needed.linkToItem, needed.amount);
+        if (glide && sameNeed)
+        {
+            counter.Set(owned);
+        }
+        else
+        {
+            counter.SetImmediately(owned);
+        }
     }
 }

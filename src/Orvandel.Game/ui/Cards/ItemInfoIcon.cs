@@ -3,7 +3,7 @@ using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Cards;
 
-/// <summary>The icon of the card's item; hidden when the card has none.</summary>
+/// <summary>The icon of the card's item, or of its quest; hidden when the card has none.</summary>
 public sealed class ItemInfoIcon : ItemInfoExtension
 {
     public Image? icon { get; set; }
@@ -15,6 +15,18 @@ public sealed class ItemInfoIcon : ItemInfoExtension
     {
         if (icon is not { } image)
         {
+            return;
+        }
+
+        if (itemInfoRoot.Type == ItemInitType.QuestState)
+        {
+            var quest = itemInfoRoot.QuestState;
+            image.SceneObject.SetActive(quest.HasValue);
+            if (quest.HasValue)
+            {
+                image.Sprite = QuestIcons.For(Services.Config, quest);
+            }
+
             return;
         }
 

@@ -46,6 +46,12 @@ public sealed class ItemInfoRoot : Component, IPointerEnterHandler, IPointerExit
 
     public InventorySlotPointer InventorySlot { get; private set; }
 
+    public QuestState QuestState { get; private set; }
+
+    public QuestRewardInfo QuestReward { get; private set; }
+
+    public LinkToQuestGenerator QuestGenerator { get; private set; }
+
     public Cost.Item CostItem { get; private set; }
 
     public CatalogItemInfo CatalogItem { get; private set; }
@@ -103,6 +109,24 @@ public sealed class ItemInfoRoot : Component, IPointerEnterHandler, IPointerExit
         Initialised(ItemInitType.InventorySlot);
     }
 
+    public void InitQuestState(QuestState questState)
+    {
+        QuestState = questState;
+        Initialised(ItemInitType.QuestState);
+    }
+
+    public void InitQuestReward(Cost.Item rewardItem, string questId)
+    {
+        QuestReward = new QuestRewardInfo(rewardItem, questId ?? string.Empty);
+        Initialised(ItemInitType.QuestReward);
+    }
+
+    public void InitQuestGenerator(LinkToQuestGenerator linkToQuestGenerator)
+    {
+        QuestGenerator = linkToQuestGenerator;
+        Initialised(ItemInitType.QuestGenerator);
+    }
+
     public void InitCostItem(Cost.Item item)
     {
         CostItem = item;
@@ -122,7 +146,7 @@ public sealed class ItemInfoRoot : Component, IPointerEnterHandler, IPointerExit
     /// <summary>Acts as a click on the card.</summary>
     public void HandleClick() => OnClick(this);
 
-    /// <summary>The item the card is about (the recipe, the queued recipe, the slot's, ingredient's, cost's or catalogue item) and its amount; empty when there is none.</summary>
+    /// <summary>The item the card is about (the recipe, the queued recipe, the slot's, ingredient's, cost's, reward's or catalogue item) and its amount; empty when there is none.</summary>
     public ItemState GetItem() => CardItems.Of(this);
 
     public void OnPointerEnter(PointerEventData eventData) => isHovered.Set(true);

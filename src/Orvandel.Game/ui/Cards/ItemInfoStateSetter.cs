@@ -2,7 +2,8 @@ namespace Orvandel.Game.UI.Cards;
 
 /// <summary>
 /// Sets the card's state from its data: a recipe is available once unlocked at its station, a
-/// building stage is completed once built, available when it is the next to build, else locked.
+/// building stage is completed once built, available when it is the next to build, else locked;
+/// a quest is locked until it starts and completed once its reward is claimed.
 /// </summary>
 public sealed class ItemInfoStateSetter : ItemInfoExtension
 {
@@ -21,6 +22,10 @@ public sealed class ItemInfoStateSetter : ItemInfoExtension
                 break;
             case ItemInitType.CatalogItem:
                 card.SetStateType(card.CatalogItem.unlocked ? ItemInfoState.Available : ItemInfoState.Locked);
+                break;
+            case ItemInitType.QuestState:
+                var quest = card.QuestState;
+                card.SetStateType(quest.rewardClaimed ? ItemInfoState.Completed : quest.started || !quest.HasValue ? ItemInfoState.Available : ItemInfoState.Locked);
                 break;
             default:
                 card.SetStateType(ItemInfoState.Available);

@@ -5,7 +5,9 @@ namespace Orvandel.Game.UI.Cards;
 
 /// <summary>
 /// One text of the card: an item's name, description or where to find it; for a building stage the
-/// part it builds and its number. A recipe is named after what it makes.
+/// part it builds and its number. A recipe is named after what it makes. A quest is titled by
+/// what it asks, and described by its story title; the empty quest of a list stands for the
+/// quests still to come.
 /// </summary>
 public sealed class ItemInfoTextInformation : ItemInfoExtension
 {
@@ -38,6 +40,16 @@ public sealed class ItemInfoTextInformation : ItemInfoExtension
             };
         }
 
+        if (card.Type == ItemInitType.QuestState)
+        {
+            return QuestText(card.QuestState);
+        }
+
+        if (card.Type == ItemInitType.QuestGenerator)
+        {
+            return textType == TextInformationType.Name && card.QuestGenerator.HasValue ? texts.GetNameForLink(card.QuestGenerator) : string.Empty;
+        }
+
         var link = card.GetItem().linkToItem;
         if (!link.HasValue)
         {
@@ -55,6 +67,23 @@ public sealed class ItemInfoTextInformation : ItemInfoExtension
             TextInformationType.Name => texts.GetNameForLink(link),
             TextInformationType.Description => texts.GetDescriptionForLink(link),
             TextInformationType.WhereToFind => texts.GetWhereToFindForLink(link),
+            _ => string.Empty,
+        };
+    }
+
+    private string QuestText(Data.State.QuestState quest)
+    {
+        var texts = Services.Localization;
+        if (!quest.HasValue)
+        {
+            return textType == TextInformationType.Name ? texts.GetTextForEnum(MessageType.MainQuestComingSoon) : string.Empty;
+        }
+
+        return textType switch
+        {
+            TextInformationType.Name => Services.QuestHelper.GetQuestTitleByTask(quest.quest.task),
+            TextInformationType.Description when quest.quest.linkToQuestStatic.HasValue
+                && Services.Config.GetByLink(quest.quest.linkToQuestStatic)?.data.title is { Length: > 0 } title => texts.GetText(title),
             _ => string.Empty,
         };
     }

@@ -1,12 +1,20 @@
+using Orvandel.Game.UI.Widgets;
+using Orvandel.Platform.Input;
 using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Cards;
 
-/// <summary>While the pointer rests on the card, the tooltip layer explains its item (or building stage): its name and description.</summary>
+/// <summary>
+/// While the pointer rests on the card, the tooltip layer explains its item (or building stage):
+/// its name and description. On a card that takes presses, a press puts the tooltip away (the
+/// player is acting on the card), and a finger or button held still on it (a long tap) brings it
+/// back until the release, for a touch screen, where nothing hovers.
+/// </summary>
 public sealed class ItemInfoToolip : ItemInfoExtension
 {
     private bool subscribed;
     private bool showing;
+    private bool held;
 
     protected override void OnRootInit()
     {
@@ -14,10 +22,15 @@ public sealed class ItemInfoToolip : ItemInfoExtension
         {
             subscribed = true;
             itemInfoRoot.IsHovered.OnValueChanged += Hover;
+            itemInfoRoot.OnEvent += HandleGesture;
         }
     }
 
-    protected override void OnDisabled() => Hide();
+    protected override void OnDisabled()
+    {
+        held = false;
+        Hide();
+    }
 
     protected override void OnDestroyed()
     {
@@ -26,6 +39,32 @@ public sealed class ItemInfoToolip : ItemInfoExtension
         if (subscribed)
         {
             itemInfoRoot.IsHovered.OnValueChanged -= Hover;
+            itemInfoRoot.OnEvent -= HandleGesture;
+        }
+    }
+
+    private void HandleGesture(ItemInfoRoot card, PointerEventType type, PointerEventData data)
+    {
+        switch (type)
+        {
+            case PointerEventType.Down or PointerEventType.BeginDrag:
+                held = false;
+                Hide();
+                break;
+            case PointerEventType.LongTap:
+                held = true;
+                Show();
+                break;
+            case PointerEventType.Up when held:
+                held = false;
+                if (!itemInfoRoot.IsHovered.Value)
+                {
+                    Hide();
+                }
+
+                break;
+            default:
+                break;
         }
     }
 
@@ -33,10 +72,16 @@ public sealed class ItemInfoToolip : ItemInfoExtension
     {
         if (!hovered)
         {
+            held = false;
             Hide();
             return;
         }
 
+        Show();
+    }
+
+    private void Show()
+    {
         var (title, text) = Texts();
         if (title.Length == 0 || itemInfoRoot.GetComponent<RectTransform>() is not { } rect)
         {

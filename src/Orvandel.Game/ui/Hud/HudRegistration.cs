@@ -28,6 +28,10 @@ public static class HudRegistration
         SetMoveCommand = static direction => Root.ViewsManager.PlayerView.SetMoveCommand(direction),
         Travel = static viewPosition => Root.ViewsManager.PlayerView.Travel(viewPosition),
         ShowInventory = static () => Root.Windows.ShowInventory(null),
+        ShowPlayerExperience = static () => Root.Windows.ShowPlayerExperience(),
+        ShowPlayerProfile = static () => Root.Windows.ShowPlayerProfile(),
+        ShowMainQuest = static () => Root.Windows.ShowMainQuest(),
+        Notifications = Root.NotificationBus,
         ShiftTime = context.ClockShift is { } clockShift ? clockShift.Shift : null,
     };
 }

@@ -3,6 +3,7 @@ using Orvandel.Game.Camera;
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data;
 using Orvandel.Game.Data.Values;
+using Orvandel.Game.Notifications;
 using Orvandel.Game.Persistence.Options;
 using Orvandel.Game.Profile;
 using Orvandel.Game.Scenario;
@@ -44,6 +45,12 @@ public sealed class HudServices
     public Action? ShowShop { get; init; }
 
     public Action? ShowPlayerProfile { get; init; }
+
+    /// <summary>The story line's window.</summary>
+    public Action? ShowMainQuest { get; init; }
+
+    /// <summary>The badge counters of the quest buttons; none shows no badges.</summary>
+    public INotificationBus? Notifications { get; init; }
 
     /// <summary>Moves the game clock ahead by the seconds given; only a game started with cheats has it, and only then are the shift buttons shown.</summary>
     public Action<long>? ShiftTime { get; init; }

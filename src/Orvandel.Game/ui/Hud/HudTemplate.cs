@@ -3,6 +3,7 @@ using Orvandel.Game.UI.Countdowns;
 using Orvandel.Game.UI.Layout;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Widgets;
+using Orvandel.Game.UI.Windows;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.UI;
@@ -13,7 +14,8 @@ namespace Orvandel.Game.UI.Hud;
 /// <summary>
 /// Builds the heads-up display: a gesture catcher over the free screen, the joystick area at the
 /// lower left, the action button at the lower right with its key hint, the level widget at the top
-/// left, the clock at the bottom centre and the window buttons on the right.
+/// left with the quest buttons below it, the clock at the bottom centre and the window buttons on
+/// the right.
 /// </summary>
 public static class HudTemplate
 {
@@ -82,9 +84,19 @@ public static class HudTemplate
 
         hud.buttonShop = WindowButton(root, "Shop button", texts.GetText("UI.Hud.Shop"), 0, UiLook.Warm);
         hud.buttonInventory = WindowButton(root, "Inventory button", texts.GetText("UI.Hud.Inventory"), 1, UiLook.NeutralBlue);
-        hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), 2, UiLook.NeutralBlue);
+        // Above the others, so the right edge of the island at eye height stays free to tap.
+        hud.buttonPlayerExperience = WindowButton(root, "Experience button", texts.GetText("UI.Experience.Title"), -1, UiLook.NeutralBlue);
+        QuestButton(root, "Main quests button", texts.GetText("UI.Hud.Quests"), 0, OpenWindowButton.Window.MainQuests, services.ShowMainQuest, services);
 
         root.SceneObject.AddComponent(hud);
+
+        // A level reached in play is offered on the HUD: on coming back to it, and within a second while playing on it.
+        var offers = root.SceneObject.AddComponent<OpenWindowAfterOpenWindow>();
+        offers.tryShowOnFocused = true;
+        offers.tryShowContinously = true;
+        offers.continuouslyOnlyWhileFocused = true;
+        offers.tryShowLevelUp = true;
+        offers.Bind(hud, services.Scenario);
         return root.SceneObject;
     }
 
@@ -106,6 +118,13 @@ public static class HudTemplate
         joystick.maxOffset = 80f;
         joystick.axes = context.Axes;
         return joystick;
+    }
+
+    /// <summary>A quest button in the column below the level widget, slot 0 at the top, with its reward badge and "new" marker.</summary>
+    private static OpenWindowButton QuestButton(RectTransform root, string name, string caption, int slot, OpenWindowButton.Window window, Action? open, HudServices services)
+    {
+        var rect = UiBuild.Place(root, name, new Vector2(0f, 1f), new Vector2(24f, -124f - (slot * 80f)), new Vector2(170f, 64f));
+        return OpenWindowButtonTemplate.Build(rect, caption, services.Localization.GetText("UI.Hud.New"), UiLook.Warm, window, open, services.Notifications);
     }
 
     // Above the clock, so a tester sees it jump; they move with it in a narrow window.

@@ -5,7 +5,7 @@ using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Widgets;
 
-/// <summary>A number that glides to each new value, shown after a prefix.</summary>
+/// <summary>A number that glides to each new value, shown after a prefix or through a format of its own.</summary>
 public sealed class AnimatedValue : Component, IFrameUpdatable
 {
     private bool inited;
@@ -18,6 +18,9 @@ public sealed class AnimatedValue : Component, IFrameUpdatable
     public Label? text { get; set; }
 
     public string prefix { get; set; } = string.Empty;
+
+    /// <summary>Writes the number shown; when set, it replaces the prefix.</summary>
+    public Func<long, string>? format { get; set; }
 
     public void Set(long value)
     {
@@ -35,6 +38,20 @@ public sealed class AnimatedValue : Component, IFrameUpdatable
         valueTo = value;
         finishTime = Now + animationDuration;
         Refresh(0);
+    }
+
+    /// <summary>Shows the value at once; the next <see cref="Set"/> glides from it.</summary>
+    public void SetImmediately(long value)
+    {
+        inited = false;
+        Set(value);
+    }
+
+    /// <summary>Stops any glide and forgets the value: the label is someone else's to write until the next <see cref="Set"/>, which shows its value at once.</summary>
+    public void Release()
+    {
+        inited = false;
+        Enabled = false;
     }
 
     public float GetTransitionProgress() => (float)TransitionProgress.At(Now, finishTime, animationDuration);
@@ -59,7 +76,8 @@ public sealed class AnimatedValue : Component, IFrameUpdatable
     {
         if (text is { } label)
         {
-            label.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}", prefix, Interpolate(progress));
+            var value = Interpolate(progress);
+            label.Text = format is { } write ? write(value) : string.Format(CultureInfo.InvariantCulture, "{0}{1}", prefix, value);
         }
     }
 }

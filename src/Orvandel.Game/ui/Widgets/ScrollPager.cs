@@ -9,15 +9,20 @@ namespace Orvandel.Game.UI.Widgets;
 /// <summary>
 /// Pages of a scroll area: snaps to the current page when nothing is held and turns the page once
 /// a swipe is 5 % past the half-way point. Page positions run 0…1 from the first page; on a
-/// vertical area the first page is at the top.
+/// vertical area the first page is at the top. A notch of the mouse wheel turns one page, the
+/// way the wheel scrolls the area (away from the user: the next page to the right, the page above).
 /// </summary>
-public sealed class ScrollPager : Component, IFrameUpdatable
+public sealed class ScrollPager : Component, IFrameUpdatable, IScrollHandler
 {
+    /// <summary>A wheel or a touchpad sends many small scrolls; they turn at most one page in this many seconds.</summary>
+    public const float wheelTurnInterval = 0.25f;
+
     public const float durationToFullAutoMoveSpeed = 0.5f;
     public const float turnPageAheadOffset = 0.45f;
 
     private ScrollArea? boundScrollRect;
     private IRawInput? input;
+    private float lastWheelTurnTime = float.NegativeInfinity;
 
     public SceneObject? buttonBackNormal { get; set; }
 
@@ -78,6 +83,21 @@ public sealed class ScrollPager : Component, IFrameUpdatable
         autoSnapToCurrentPageStartTime = 0f;
         MoveTowardPage();
         RefreshButtons();
+    }
+
+    public void OnScroll(PointerEventData eventData)
+    {
+        ArgumentNullException.ThrowIfNull(eventData);
+        var wheel = eventData.ScrollDelta;
+        var along = MathF.Abs(wheel.Y) >= MathF.Abs(wheel.X) ? (Vertical ? -wheel.Y : wheel.Y) : (Vertical ? wheel.X : -wheel.X);
+        var now = SceneObject.Scene.Time.UnscaledTime;
+        if (along == 0f || now - lastWheelTurnTime < wheelTurnInterval)
+        {
+            return;
+        }
+
+        lastWheelTurnTime = now;
+        TurnPage(MathF.Sign(along));
     }
 
     public void Update()

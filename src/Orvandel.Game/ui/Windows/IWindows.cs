@@ -33,6 +33,15 @@ public interface IWindows
 
     void ShowBookOfCraftRecipes();
 
+    /// <summary>The reward of the next level; when the player has reached it, grants it (and each further level on a tap).</summary>
+    void ShowLevelUp();
+
+    /// <summary>One row per skill, with its experience and its paid upgrade.</summary>
+    void ShowPlayerExperience();
+
+    /// <summary>The player's level with the ways to the recipe book and the level-up.</summary>
+    void ShowPlayerProfile();
+
     /// <summary>The player's options; closing the window stores them.</summary>
     void ShowOptions();
 
@@ -41,4 +50,7 @@ public interface IWindows
 
     /// <summary>Offers to finish a running craft-queue entry for currency; true when the player buys.</summary>
     IPromise<bool> ShowPurchaseSpeedUp(WorldObjectState worldObjectState, int queueIndex);
+
+    /// <summary>The story line's quests, one page each.</summary>
+    void ShowMainQuest();
 }

@@ -17,6 +17,10 @@ public static class WindowRoster
         PurchaseSpeedUp.PurchaseSpeedUpRegistration.Window,
         InventoryManagement.InventoryManagementRegistration.Window,
         BookOfCraftRecipes.BookOfCraftRecipesRegistration.Window,
+        LevelUp.LevelUpRegistration.Window,
+        PlayerExperience.PlayerExperienceRegistration.Window,
+        PlayerProfile.PlayerProfileRegistration.Window,
+        MainQuest.MainQuestWindowRegistration.Window,
         Options.OptionsRegistration.Window,
     ];
 

@@ -5,12 +5,16 @@ using Orvandel.Game.Data.Values;
 using Orvandel.Game.UI.Stack;
 using Orvandel.Game.UI.Windows.Building;
 using Orvandel.Game.UI.Windows.ContinousCraft;
+using Orvandel.Game.UI.Windows.MainQuest;
 using Orvandel.Game.UI.Windows.QuickCraft;
 using Orvandel.Platform.Logging;
 using BookOfCraftRecipesWindow = Orvandel.Game.UI.Windows.BookOfCraftRecipes.BookOfCraftRecipes;
 using InventoryManagementWindow = Orvandel.Game.UI.Windows.InventoryManagement.InventoryManagement;
+using LevelUpWindow = Orvandel.Game.UI.Windows.LevelUp.LevelUp;
 using MessageWindow = Orvandel.Game.UI.Windows.Message.Message;
 using OptionsWindow = Orvandel.Game.UI.Windows.Options.Options;
+using PlayerExperienceWindow = Orvandel.Game.UI.Windows.PlayerExperience.PlayerExperience;
+using PlayerProfileWindow = Orvandel.Game.UI.Windows.PlayerProfile.PlayerProfile;
 using PurchaseMissingResourcesWindow = Orvandel.Game.UI.Windows.PurchaseMissingResources.PurchaseMissingResources;
 using PurchaseSpeedUpWindow = Orvandel.Game.UI.Windows.PurchaseSpeedUp.PurchaseSpeedUp;
 
@@ -20,6 +24,7 @@ namespace Orvandel.Game.UI.Windows;
 public sealed class Windows : IWindows
 {
     private readonly Func<IUIManager> uiManager;
+    private bool levelUpRequested;
 
     /// <summary>The stack is asked for at each opening, so the module can be made before the stack exists.</summary>
     public Windows(Func<IUIManager> uiManager)
@@ -62,6 +67,27 @@ public sealed class Windows : IWindows
 
     public void ShowBookOfCraftRecipes() => uiManager().StackingShow<BookOfCraftRecipesWindow>();
 
+    /// <summary>
+    /// Asked again while a request for it is on its way or it is already on top (the offers after
+    /// a window try more than once), it is left as it is: a second request would stay on the stack
+    /// and show the window again once the player has closed it.
+    /// </summary>
+    public void ShowLevelUp()
+    {
+        var stack = uiManager();
+        if (levelUpRequested || stack.GetActiveWindowType() == typeof(LevelUpWindow))
+        {
+            return;
+        }
+
+        levelUpRequested = true;
+        stack.StackingShow<LevelUpWindow>().Always(() => levelUpRequested = false);
+    }
+
+    public void ShowPlayerExperience() => uiManager().StackingShow<PlayerExperienceWindow>();
+
+    public void ShowPlayerProfile() => uiManager().StackingShow<PlayerProfileWindow>();
+
     public void ShowOptions() => uiManager().StackingShow<OptionsWindow>();
 
     public IPromise<bool> ShowPurchaseMissingResources(Cost missingResources)
@@ -79,6 +105,8 @@ public sealed class Windows : IWindows
             .Fail(_ => Decline(response));
         return response;
     }
+
+    public void ShowMainQuest() => uiManager().StackingShow<MainQuestWindow>();
 
     // A window that could not be shown answers at once: whoever waits on it must not wait for ever.
     private static void Settle(Deferred response)

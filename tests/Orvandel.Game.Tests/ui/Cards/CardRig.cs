@@ -1,4 +1,5 @@
 using Orvandel.Game.Data.Localization;
+using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Tests.Scenario;
 using Orvandel.Game.UI.Cards;
 using Orvandel.Game.UI.Countdowns;
@@ -11,8 +12,10 @@ namespace Orvandel.Game.Tests.UI.Cards;
 /// <summary>Cards on a headless canvas over a new game of the shipped island, with its English texts.</summary>
 internal sealed class CardRig : IDisposable
 {
-    public CardRig()
+    /// <param name="changePlayer">Changes the new game's profile before it is applied.</param>
+    public CardRig(Func<GameStatePlayer, GameStatePlayer>? changePlayer = null)
     {
+        Island = ShippedIsland.NewGame(changePlayer);
         Texts = new LocalizationManager(Island.Config.Content.ReadLocalization());
         Texts.Init(new OptionsStandIn());
         Services = new CardServices
@@ -27,7 +30,7 @@ internal sealed class CardRig : IDisposable
         Canvas = Host.Host.Ui.CreateCanvas("cards").Rect;
     }
 
-    public ShippedIsland Island { get; } = ShippedIsland.NewGame();
+    public ShippedIsland Island { get; }
 
     public HeadlessHost Host { get; } = new();
 

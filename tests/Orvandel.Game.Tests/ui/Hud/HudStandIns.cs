@@ -116,6 +116,32 @@ internal sealed class ScenarioStandIn : IScenario
     public void CompleteQuest(string questId) => Started.Add($"complete quest {questId}");
 
     public DealerPresence PrepareExchange(WorldObjectState dealer) => throw new NotSupportedException("the HUD tests never trade");
+
+    /// <summary>What <see cref="TryShowLevelUp"/> answers.</summary>
+    public bool LevelUpAvailable { get; set; }
+
+    /// <summary>The offers asked for, in order, apart from the operations started.</summary>
+    public List<string> Offers { get; } = [];
+
+    public bool TryShowLevelUp()
+    {
+        Offers.Add("level up");
+        return LevelUpAvailable;
+    }
+
+    public void UpgradePlayer() => Offers.Add("upgrade player");
+
+    public bool TryShowSpecialOffer()
+    {
+        Offers.Add("special offer");
+        return false;
+    }
+
+    public bool TryShowRateUs()
+    {
+        Offers.Add("rate us");
+        return false;
+    }
 }
 
 internal sealed class TextsStandIn : ILocalizationManager

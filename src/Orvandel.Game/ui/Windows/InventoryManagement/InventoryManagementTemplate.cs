@@ -86,6 +86,7 @@ public static class InventoryManagementTemplate
         {
             a.label = label;
             a.hideSingle = true;
+            a.animateChanges = true;
         });
         CardTemplates.Add<ItemInfoDurabilityBar>(card, a =>
         {

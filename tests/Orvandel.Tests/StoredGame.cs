@@ -31,6 +31,12 @@ internal sealed class StoredGame
     /// <summary>The state, or null when none has been stored yet; fails the test when what is stored cannot be read whole.</summary>
     public static StoredGame? TryRead(string dataFolder)
     {
+        // A game killed early in its start-up may not have made its data folder yet.
+        if (!Directory.Exists(dataFolder))
+        {
+            return null;
+        }
+
         using var logs = Log.Capture();
         string? text;
         using (var store = SqliteKeyValueStore.Open(dataFolder))

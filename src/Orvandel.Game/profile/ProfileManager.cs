@@ -85,6 +85,9 @@ public sealed class ProfileManager : IProfileManager, IFrameUpdatable
 
     public void ApplyGameState(GameStatePlayer state)
     {
+        // A game applied over a loaded one (a packaged save, a new game) is not loaded until it
+        // is whole: the level it brings in is where that game stands, not a level-up.
+        isLoaded = false;
         items.Load(state.inventories);
         experience.Load(state.experience);
 

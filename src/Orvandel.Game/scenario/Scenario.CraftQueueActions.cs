@@ -1,6 +1,7 @@
 using System.Globalization;
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Enums;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Data.Values;
 using Orvandel.Platform.Logging;
@@ -86,9 +87,14 @@ public sealed partial class Scenario
 
     public Cost GetSpeedUpCost(WorldObjectState worldObjectState, int index, out long maxSecondsToSkip)
     {
-        maxSecondsToSkip = 0;
-        var speedUp = Config.GameSettings.items.craftSpeedUpCost;
         var remaining = World.GetEndOfCraftTime(worldObjectState, index) - Profile.Time.Value;
+        return PriceSpeedUp(Config.GameSettings.items.craftSpeedUpCost, remaining, out maxSecondsToSkip);
+    }
+
+    /// <summary>The price of skipping <paramref name="remaining"/> seconds: the cost once per started step.</summary>
+    internal static Cost PriceSpeedUp(GameSettings.Items.CraftSpeedUpCost speedUp, long remaining, out long maxSecondsToSkip)
+    {
+        maxSecondsToSkip = 0;
         if (remaining <= 0)
         {
             return Cost.Empty;

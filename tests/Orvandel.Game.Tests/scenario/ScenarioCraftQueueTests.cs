@@ -2,7 +2,9 @@ using System.Numerics;
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Data.State;
+using Orvandel.Game.Data.Values;
 using Xunit;
 using static Orvandel.Game.Tests.Scenario.ShippedIsland;
 
@@ -78,6 +80,20 @@ public class ScenarioCraftQueueTests
 
         Assert.Equal(gems, gems == 0 ? price.ItemsCount : price.Items.Single(item => item.linkToItem == Item("gems")).amount);
         Assert.Equal(skipped, maxSecondsToSkip);
+    }
+
+    [Theory]
+    [InlineData(60, 61, 2, 120)]
+    [InlineData(60, 0, 0, 0)]
+    [InlineData(0, 61, 0, 0)]
+    [InlineData(-60, 200, 0, 0)]
+    public void A_speed_up_priced_per_no_time_or_less_is_not_offered(long secondsPerCost, long remaining, long gems, long skipped)
+    {
+        var speedUp = new GameSettings.Items.CraftSpeedUpCost { secondsPerCost = secondsPerCost, cost = Cost.FromItem(Item("gems"), 1) };
+
+        var price = Orvandel.Game.Scenario.Scenario.PriceSpeedUp(speedUp, remaining, out var maxSecondsToSkip);
+
+        Assert.Equal((gems, skipped), (price.HasValue ? price.Items.Single().amount : 0, maxSecondsToSkip));
     }
 
     [Fact]

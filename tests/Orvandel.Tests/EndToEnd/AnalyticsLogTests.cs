@@ -42,6 +42,9 @@ public sealed class AnalyticsLogTests : IDisposable
             .ToList();
         Assert.Equal("af_login {}", events[0]);
         Assert.Contains("build_house {\"value\":\"3\"}", events);
+
+        // Starting from the save is where that game stands, not a level-up.
+        Assert.DoesNotContain(events, e => e.StartsWith("af_level_achieved", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -10,6 +10,9 @@ public static class CardTemplates
 {
     public static readonly ColorRgba CardColor = new(250, 240, 218);
 
+    // The panel's own light cream: a card under the pointer lifts plainly from its neighbours.
+    public static readonly ColorRgba HoveredCardColor = ColorRgba.White;
+
     /// <summary>A card root on a rectangle: its background, its gesture button, hover and selection colours.</summary>
     public static ItemInfoRoot Root(RectTransform rect, CardServices services, bool clickable = true)
     {
@@ -21,6 +24,7 @@ public static class CardTemplates
         var selection = Add<ItemInfoSelectionView>(card);
         selection.background = background;
         selection.normalColor = CardColor;
+        selection.hoverColor = HoveredCardColor;
         return card;
     }
 

@@ -67,7 +67,11 @@ public static class CraftCardTemplates
             a.makeCard = chipHolder => Chip(chipHolder, services);
         });
 
-        var locked = CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(132f, 32f));
+        // Without a craft button the ingredients may run under the middle of the right side (three
+        // of them do), so the lock sits up in the name's row instead.
+        var locked = withStartButton
+            ? CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(132f, 32f))
+            : CardTemplates.StateMark(rect, "Locked", texts.GetText("UI.Common.Locked"), lockedColor, new Vector2(1f, 1f), new Vector2(-14f, -12f), new Vector2(120f, 32f));
         CardTemplates.Add<ItemInfoStateView>(card, a => a.lockedRoot = locked.SceneObject.Parent);
         if (withStartButton)
         {
@@ -90,6 +94,7 @@ public static class CraftCardTemplates
     /// <summary>
     /// A slot of a station's queue: empty, or the queued recipe with its time, and the collect and
     /// speed-up buttons when they apply. Waiting entries can be dragged to another slot or away.
+    /// A slot that is not <paramref name="interactive"/> stands alone, outside the queue's list.
     /// </summary>
     public static ItemInfoRoot QueueSlot(RectTransform holder, CardServices services, bool interactive)
     {
@@ -100,16 +105,20 @@ public static class CraftCardTemplates
         var card = CardTemplates.Root(rect, services, clickable: interactive);
 
         // Each link reaches from inside the slot's painted frame (the panel art has a margin) to the
-        // middle of the list's gap, so the links of two neighbouring slots meet.
-        var before = UiBuild.Place(rect, "Link to previous", new Vector2(0f, 1f), new Vector2(50f, -16f), new Vector2(10f, 20f), new Vector2(0.5f, 0f));
-        UiBuild.Picture(before, null, queueLinkColor).RaycastTarget = false;
-        var after = UiBuild.Place(rect, "Link to next", new Vector2(0f, 0f), new Vector2(50f, 16f), new Vector2(10f, 20f), new Vector2(0.5f, 1f));
-        UiBuild.Picture(after, null, queueLinkColor).RaycastTarget = false;
-        CardTemplates.Add<ItemInfoNeighboursView>(card, a =>
+        // middle of the list's gap, so the links of two neighbouring slots meet. Only the queue's
+        // own list is a chain: a lone slot (the speed-up offer's) would show a link to nothing.
+        if (interactive)
         {
-            a.previousConnector = before.SceneObject;
-            a.nextConnector = after.SceneObject;
-        });
+            var before = UiBuild.Place(rect, "Link to previous", new Vector2(0f, 1f), new Vector2(50f, -16f), new Vector2(10f, 20f), new Vector2(0.5f, 0f));
+            UiBuild.Picture(before, null, queueLinkColor).RaycastTarget = false;
+            var after = UiBuild.Place(rect, "Link to next", new Vector2(0f, 0f), new Vector2(50f, 16f), new Vector2(10f, 20f), new Vector2(0.5f, 1f));
+            UiBuild.Picture(after, null, queueLinkColor).RaycastTarget = false;
+            CardTemplates.Add<ItemInfoNeighboursView>(card, a =>
+            {
+                a.previousConnector = before.SceneObject;
+                a.nextConnector = after.SceneObject;
+            });
+        }
 
         var ring = UiBuild.Place(rect, "Progress", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(84f, 84f), new Vector2(0f, 0.5f));
         var ringImage = UiBuild.Picture(ring, UiLook.Circle, new ColorRgba(120, 200, 90, 150), ImageType.RadialFilled);

@@ -76,6 +76,25 @@ public sealed class AttributionApiTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_applied_over_a_loaded_one_is_not_a_level_up(bool newGame)
+    {
+        rig.Saves.LoadGame();
+        var state = rig.Saves.GetGameState();
+        state.player.experience = new() { playerUpgradesCount = 4 };
+
+        // A packaged save started over the stored game, then a new game over that.
+        rig.Profile.ApplyGameState(state.player);
+        if (newGame)
+        {
+            rig.Saves.CreateNewGame();
+        }
+
+        Assert.Equal(["af_login"], service.Events);
+    }
+
+    [Theory]
     [InlineData("house", OperationType.Building, "build_house value=3")]
     [InlineData("house", OperationType.CraftingContinous, null)]
     [InlineData("sawmill", OperationType.Building, null)]

@@ -87,6 +87,69 @@ public class CardTests
         Assert.Equal((false, false), (before.ActiveSelf, after.ActiveSelf));
     }
 
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void Only_a_slot_of_the_queue_list_links_to_its_neighbours_and_the_speed_up_offers_lone_card_does_not(bool inQueueList, bool linked)
+    {
+        using var rig = new CardRig();
+        var card = CraftCardTemplates.QueueSlot(rig.Canvas, rig.Services, interactive: inQueueList);
+        var sawmill = rig.Island.World.GetOperationTarget(new GridPosition(33, 14)).worldObjectState!.Value;
+
+        card.InitCraftQueueElement(sawmill, 2);
+
+        var slot = card.SceneObject;
+        Assert.Equal((linked, linked), (slot.FindChild("Link to previous")?.ActiveSelf ?? false, slot.FindChild("Link to next")?.ActiveSelf ?? false));
+    }
+
+    [Theory]
+    [InlineData("recipe_sturdy_pickaxe")]
+    [InlineData("recipe_sturdy_axe")]
+    public void A_locked_recipe_rows_mark_leaves_its_name_and_every_ingredient_readable(string recipe)
+    {
+        using var rig = new CardRig();
+        var card = CraftCardTemplates.RecipeRow(rig.Canvas, rig.Services, withStartButton: false, draggable: false);
+        var workbench = rig.Island.World.GetOperationTarget(new GridPosition(30, 22)).worldObjectState!.Value;
+        workbench.levelIndex = 0;
+
+        card.InitCraftRecipe(workbench, Item(recipe));
+        rig.Host.RunFrames(2);
+
+        var rects = card.SceneObject.GetComponentsInChildren<RectTransform>();
+        var mark = Assert.Single(rects, rect => rect.SceneObject.Name == "Locked").ScreenBounds;
+        var chips = rects.Where(rect => rect.SceneObject.Name == "Ingredient").Select(rect => rect.ScreenBounds).ToList();
+        Assert.Equal(3, chips.Count);
+        chips.Add(Assert.Single(rects, rect => rect.SceneObject.Name == "Name").ScreenBounds);
+        Assert.All(chips, chip => Assert.False(
+            mark.X < chip.XMax && chip.X < mark.XMax && mark.Y < chip.YMax && chip.Y < mark.YMax,
+            $"the lock mark {mark} covers {chip}"));
+    }
+
+    [Fact]
+    public void A_card_under_the_pointer_lights_up_plainly_and_goes_back_when_the_pointer_leaves()
+    {
+        using var rig = new CardRig();
+        var card = CraftCardTemplates.RecipeRow(rig.Canvas, rig.Services, withStartButton: false, draggable: false);
+        card.InitCraftRecipe(rig.Island.World.GetOperationTarget(new GridPosition(30, 22)).worldObjectState!.Value, Item("recipe_rope"));
+        var background = card.SceneObject.GetComponent<Image>()!;
+        var bounds = card.SceneObject.GetComponent<RectTransform>()!.ScreenBounds;
+        rig.Host.RunFrames(2);
+        var plain = background.Color;
+
+        rig.Host.MovePointer(bounds.X + (bounds.Width / 2), bounds.Y + (bounds.Height / 2));
+        rig.Host.RunFrames(2);
+        var hovered = background.Color;
+        rig.Host.MovePointer(bounds.XMax + 50, bounds.YMax + 50);
+        rig.Host.RunFrames(2);
+
+        // As drawn: the panel's own colour times the tint, so a step a player sees in at least one channel.
+        var middle = background.Sprite!.Image.GetPixel(background.Sprite.X + (background.Sprite.Width / 2), background.Sprite.Y + (background.Sprite.Height / 2));
+        var step = new[] { (middle.R, plain.R, hovered.R), (middle.G, plain.G, hovered.G), (middle.B, plain.B, hovered.B) }
+            .Max(c => Math.Abs((c.Item1 * c.Item3 / 255) - (c.Item1 * c.Item2 / 255)));
+        Assert.True(step >= 24, $"the hovered card {hovered} is hardly told from the plain one {plain}: {step} levels");
+        Assert.Equal(plain, background.Color);
+    }
+
     private static (ItemInfoRoot Card, Label[] Labels) TextCard(CardRig rig, params TextInformationType[] kinds)
     {
         var rect = rig.Canvas.CreateChild("card");

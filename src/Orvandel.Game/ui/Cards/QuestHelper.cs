@@ -27,10 +27,18 @@ public sealed partial class QuestHelper
     /// <summary>The localization key of the word that stands for "any target" in the title of a task of the type.</summary>
     public static string AnyTargetKey(QuestTask.Type type) => "UI.Quests.AnyTarget." + type;
 
+    /// <summary>The localization key of the pattern that joins a task's verb and its target into a title.</summary>
+    public const string TitleKey = "UI.Quests.TitlePattern";
+
+    /// <summary>The localization key of the pattern that joins a build task's verb, building and stage into a title.</summary>
+    public const string BuildTitleKey = "UI.Quests.TitlePattern.Build";
+
     /// <summary>
     /// What the task asks, as a title: the task's verb and its target ("Chop Oak", "Build Bridge:
     /// Posts"); a chop, mine, dig or craft without a target names any target in the player's
-    /// language. A recipe is named after what it makes, as the recipe cards name it.
+    /// language. A recipe is named after what it makes, as the recipe cards name it. The words are
+    /// joined by a pattern of the player's language, so a language whose verbs would change the
+    /// ending of the name after them sets the name apart in the form it is written in.
     /// </summary>
     public string GetQuestTitleByTask(QuestTask task)
     {
@@ -38,20 +46,22 @@ public sealed partial class QuestHelper
         switch (task.type)
         {
             case QuestTask.Type.PickUp:
-                return verb + " " + texts.GetNameForLink(task.pickUp.targetItem);
+                return Title(verb, texts.GetNameForLink(task.pickUp.targetItem));
             case QuestTask.Type.Chop or QuestTask.Type.Mine or QuestTask.Type.Dig:
-                return verb + " " + (task.mine.targetWorldObject.HasValue ? texts.GetNameForLink(task.mine.targetWorldObject) : texts.GetText(AnyTargetKey(task.type)));
+                return Title(verb, task.mine.targetWorldObject.HasValue ? texts.GetNameForLink(task.mine.targetWorldObject) : texts.GetText(AnyTargetKey(task.type)));
             case QuestTask.Type.Build:
                 var building = task.build.targetWorldObject;
-                return verb + " " + texts.GetNameForLink(building) + ": " + texts.GetPartNameForLink(building, task.build.levelIndex);
+                return texts.GetText(BuildTitleKey, verb, texts.GetNameForLink(building), texts.GetPartNameForLink(building, task.build.levelIndex));
             case QuestTask.Type.Craft:
-                return verb + " " + (task.craft.targetItemRecipe.HasValue ? RecipeName(task.craft.targetItemRecipe) : texts.GetText(AnyTargetKey(task.type)));
+                return Title(verb, task.craft.targetItemRecipe.HasValue ? RecipeName(task.craft.targetItemRecipe) : texts.GetText(AnyTargetKey(task.type)));
             case QuestTask.Type.Exchange:
-                return verb + " " + texts.GetNameForLink(task.exchange.targetItem);
+                return Title(verb, texts.GetNameForLink(task.exchange.targetItem));
             default:
                 return verb;
         }
     }
+
+    private string Title(string verb, string target) => texts.GetText(TitleKey, verb, target);
 
     /// <summary>
     /// The generator's status and the time that goes with it: off (0); waiting, until the next

@@ -61,7 +61,7 @@ internal static class QuestPackCards
         var icon = UiBuild.Place(rect, "Icon", new Vector2(0f, 1f), new Vector2(16f, -14f), new Vector2(72f, 72f), new Vector2(0f, 1f));
         var image = UiBuild.Picture(icon, null, ColorRgba.White);
         image.RaycastTarget = false;
-        // Two lines leave room for the longer titles of other languages ("Принести Древесина").
+        // Two lines leave room for the longer titles of other languages ("Принести: Древесина").
         var title = UiBuild.Place(rect, "Title", new Vector2(0f, 1f), new Vector2(98f, -10f), new Vector2(200f, 56f), new Vector2(0f, 1f));
         var titleLabel = UiBuild.Text(title, "Label", string.Empty, 21f, UiLook.Text, TextAlignment.MiddleLeft, bold: true);
         var progressText = UiBuild.Place(rect, "Progress text", new Vector2(0f, 1f), new Vector2(98f, -68f), new Vector2(196f, 32f), new Vector2(0f, 1f));

@@ -21,14 +21,17 @@ public class QuestCardTests
 
     public static TheoryData<QuestTask, string, string> Titles => new()
     {
-        { new QuestTask { type = QuestTask.Type.Chop, mine = new() { count = 3 } }, "Chop any", "Срубить любое дерево" },
-        { new QuestTask { type = QuestTask.Type.Chop, mine = new() { targetWorldObject = new LinkToWorldObject("tree_oak"), count = 2 } }, "Chop Oak", "Срубить Дуб" },
-        { new QuestTask { type = QuestTask.Type.Mine, mine = new() { count = 2 } }, "Mine any", "Добыть любой камень" },
-        { new QuestTask { type = QuestTask.Type.Craft, craft = new() { count = 2 } }, "Craft any", "Изготовить что угодно" },
-        { new QuestTask { type = QuestTask.Type.Craft, craft = new() { targetItemRecipe = Item("recipe_planks"), count = 3 } }, "Craft Planks", "Изготовить Доски" },
-        { new QuestTask { type = QuestTask.Type.Build, build = new() { targetWorldObject = new LinkToWorldObject("bridge"), levelIndex = 1 } }, "Build Bridge: Posts", "Построить Мост: Сваи" },
-        { new QuestTask { type = QuestTask.Type.PickUp, pickUp = new() { targetItem = Item("stone"), count = 8 } }, "Collect Stone", "Собрать Камень" },
-        { new QuestTask { type = QuestTask.Type.Exchange, exchange = new() { targetItem = Item("planks"), count = 4 } }, "Bring Planks", "Принести Доски" },
+        { new QuestTask { type = QuestTask.Type.Chop, mine = new() { count = 3 } }, "Chop any", "Срубить: любое дерево" },
+        { new QuestTask { type = QuestTask.Type.Chop, mine = new() { targetWorldObject = new LinkToWorldObject("tree_oak"), count = 2 } }, "Chop Oak", "Срубить: Дуб" },
+        { new QuestTask { type = QuestTask.Type.Mine, mine = new() { count = 2 } }, "Mine any", "Добыть: любой камень" },
+        { new QuestTask { type = QuestTask.Type.Craft, craft = new() { count = 2 } }, "Craft any", "Изготовить: что угодно" },
+        { new QuestTask { type = QuestTask.Type.Craft, craft = new() { targetItemRecipe = Item("recipe_planks"), count = 3 } }, "Craft Planks", "Изготовить: Доски" },
+        { new QuestTask { type = QuestTask.Type.Build, build = new() { targetWorldObject = new LinkToWorldObject("bridge"), levelIndex = 1 } }, "Build Bridge: Posts", "Построить: Мост (Сваи)" },
+        { new QuestTask { type = QuestTask.Type.PickUp, pickUp = new() { targetItem = Item("stone"), count = 8 } }, "Collect Stone", "Собрать: Камень" },
+        { new QuestTask { type = QuestTask.Type.Exchange, exchange = new() { targetItem = Item("planks"), count = 4 } }, "Bring Planks", "Принести: Доски" },
+        { new QuestTask { type = QuestTask.Type.Craft, craft = new() { targetItemRecipe = Item("recipe_rope"), count = 1 } }, "Craft Rope", "Изготовить: Верёвка" },
+        { new QuestTask { type = QuestTask.Type.PickUp, pickUp = new() { targetItem = Item("wood"), count = 5 } }, "Collect Wood", "Собрать: Древесина" },
+        { new QuestTask { type = QuestTask.Type.Exchange, exchange = new() { targetItem = Item("wood"), count = 6 } }, "Bring Wood", "Принести: Древесина" },
         { new QuestTask { type = QuestTask.Type.Aggregator }, "All orders", "Все заказы" },
     };
 

@@ -46,14 +46,17 @@ public sealed class Popup : Component, IFrameUpdatable
     /// <summary>Whether the popup is still animating.</summary>
     public bool IsPlaying => SceneObject.ActiveSelf;
 
-    /// <summary>Shows the message at the screen point (pixels, origin bottom-left) and starts the animation.</summary>
-    public void Play(string message, Sprite? icon, bool animationUp, bool showFailIndicator, Vector2 screenPosition)
+    /// <summary>
+    /// Shows the message at the screen point (pixels, origin bottom-left) and starts the animation;
+    /// unscattered, it starts exactly there, for messages that are already kept apart in time.
+    /// </summary>
+    public void Play(string message, Sprite? icon, bool animationUp, bool showFailIndicator, Vector2 screenPosition, bool scatter = true)
     {
         var rect = SceneObject.GetComponent<RectTransform>()
             ?? throw new InvalidOperationException("A popup needs a RectTransform.");
         SceneObject.SetActive(true);
         var local = rect.ParentRect is { } parent && parent.ScreenPointToLocal(screenPosition, out var point) ? point : Vector2.Zero;
-        startPosition = local + RandomOffset();
+        startPosition = scatter ? local + RandomOffset() : local;
         this.animationUp = animationUp;
         elapsed = 0f;
         resourceRoot?.SetActive(icon is not null);

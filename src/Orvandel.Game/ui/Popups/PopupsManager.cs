@@ -57,10 +57,10 @@ public sealed class PopupsManager : Component, IPopupsManager
     }
 
     /// <summary>Takes a finished popup (or makes one) and plays the message on it.</summary>
-    public Popup Play(string message, Sprite? icon, bool animationUp, bool showFailIndicator, Vector2 screenPosition)
+    public Popup Play(string message, Sprite? icon, bool animationUp, bool showFailIndicator, Vector2 screenPosition, bool scatter = true)
     {
         var popup = Take();
-        popup.Play(message, icon, animationUp, showFailIndicator, screenPosition);
+        popup.Play(message, icon, animationUp, showFailIndicator, screenPosition, scatter);
 
         // The newest popup is drawn above the ones still on their way.
         popup.SceneObject.SetAsLastSibling();

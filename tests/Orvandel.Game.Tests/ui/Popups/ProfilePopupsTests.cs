@@ -143,6 +143,56 @@ public sealed class ProfilePopupsTests : IDisposable
         Assert.DoesNotContain(Playing(), p => p.messageText!.PlainText == text);
     }
 
+    [Fact]
+    public void Orders_done_together_are_told_together_as_a_column_whose_lines_never_cover_each_other()
+    {
+        var texts = new LocalizationManager(island.Config.Content.ReadLocalization());
+        texts.Init(new OptionsStandIn());
+        var holder = host.Host.Scene.CreateObject("Quest popups");
+        holder.AddComponent<QuestPopups>().Connect(() => popups, island.Profile.Quests, texts, island.Config);
+        var dealer = new LinkToQuestGenerator("gen_dealer");
+        island.Profile.Quests.EnableQuestsGeneration(dealer, true);
+        island.Tick(1);
+        island.Tick(3);
+        island.Profile.Quests.StartDynamicQuests(dealer);
+
+        // One enrolment brings everything the dealer asks for, so every order is done in the same moment.
+        var orders = island.Profile.Quests.GetDynamicQuests(dealer).Where(q => q.quest.questType == Quest.QuestType.Exchange).ToList();
+        Assert.True(orders.Count > 1, "the dealer's pack should hold several orders");
+        List<ItemState> goods = [.. orders.Select(o => new ItemState(o.quest.task.exchange.targetItem, o.MaxProgress, 0))];
+        island.Profile.Items.TryEnroll(new ItemStates(goods), true, false, out _);
+        var done = island.Profile.Quests.GetDynamicQuests(dealer).Count(q => q.ConditionCompleted && !q.rewardClaimed);
+
+        var told = new List<(Popup popup, Vector2 start)>();
+        for (var frame = 0; frame < 80; frame++)
+        {
+            var shown = QuestLines();
+            foreach (var popup in shown.Where(p => !told.Exists(t => t.popup == p)))
+            {
+                told.Add((popup, CentreOf(popup)));
+            }
+
+            for (var i = 0; i < shown.Count; i++)
+            {
+                for (var j = i + 1; j < shown.Count; j++)
+                {
+                    Assert.False(Overlap(shown[i], shown[j]), $"two quest lines cover each other after {frame * 0.05:0.00}s");
+                }
+            }
+
+            host.RunFor(0.05);
+        }
+
+        Assert.Equal(done, told.Count);
+        Assert.All(told, t => Assert.Equal(told[0].start.X, t.start.X, 0.5f));
+        Assert.Empty(QuestLines());
+
+        // More items for the done orders report their progress again but tell nothing new.
+        island.Profile.Items.TryEnroll(new ItemStates(goods), true, false, out _);
+        host.RunFor(0.05);
+        Assert.Empty(QuestLines());
+    }
+
     // The bridge's three stages finish the first story quest.
     private string StoryQuestDone()
     {
@@ -172,6 +222,15 @@ public sealed class ProfilePopupsTests : IDisposable
 
     private List<Popup> Playing() =>
         [.. popups.SceneObject.GetComponentsInChildren<Popup>(includeInactive: true).Where(p => p.IsPlaying)];
+
+    private List<Popup> QuestLines() => [.. Playing().Where(p => p.messageText!.PlainText is "Order complete!" or "Task complete!")];
+
+    private static bool Overlap(Popup a, Popup b)
+    {
+        var one = a.SceneObject.GetComponent<RectTransform>()!.ScreenBounds;
+        var other = b.SceneObject.GetComponent<RectTransform>()!.ScreenBounds;
+        return one.X < other.XMax && other.X < one.XMax && one.Y < other.YMax && other.Y < one.YMax;
+    }
 
     private static Vector2 CentreOf(Popup popup)
     {

@@ -62,6 +62,22 @@ public sealed class ShopPlayTests : IDisposable
         Assert.Equal(30, stored.Held(InventoryType.Currencies, "coins"));
         Assert.Equal(25, stored.Held(InventoryType.Currencies, "gems"));
         Assert.Equal(2, stored.Held(InventoryType.ToolsSet, "axe") + stored.Held(InventoryType.Backpack, "axe"));
+
+        // The delivered pouch is reported once with the store's price; the cancelled sheet and the coin purchase are not.
+        var purchase = Assert.Single(
+            File.ReadAllLines(Path.Combine(session.DataFolder, "analytics.log")).Select(line => JsonDocument.Parse(line).RootElement),
+            e => e.GetProperty("event").GetString() == "af_purchase");
+        var parameters = purchase.GetProperty("parameters").EnumerateObject().ToDictionary(p => p.Name, p => p.Value.GetString());
+        Assert.Equal(
+            new Dictionary<string, string?>
+            {
+                ["af_currency"] = "XTS",
+                ["af_content_id"] = "orvandel.gems.pouch",
+                ["af_content_type"] = "gems_pouch",
+                ["af_price"] = "0.99 XTS (test)",
+                ["af_revenue"] = "0.99",
+            },
+            parameters);
     }
 
     private static string[] Windows(string dump) =>

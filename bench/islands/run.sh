@@ -5,7 +5,7 @@
 # For each island and run, on a fresh data folder:
 # - in a 1280x720 window under Xvfb (llvmpipe), uncapped (--no-frame-cap), the avatar walking
 #   (bench/startup/walk-across.txt): median and 95th percentile of the walk's frames, time to the
-#   first island frame and peak memory;
+#   first island frame and to the first frame that answers a tap, and peak memory;
 # - headless (no drawing: the rules, views and saving), the same walk: median and 95th percentile.
 # - the bare Raylib-cs reference (bench/RaylibReference): a bare window's first frame and peak
 #   memory, and an island-like scene of the shipped island's 55 objects drawn instanced, uncapped.
@@ -73,15 +73,16 @@ for island in islands:
         w = walk_frames(f"{work}/w-{island}-{run}.txt")
         h = walk_frames(f"{work}/h-{island}-{run}.txt", headless=True)
         shown = grab(f"{work}/w-{island}-{run}.log", r"The island is shown (\d+) ms")
+        tap = grab(f"{work}/w-{island}-{run}.log", r"The first frame that answers a tap is shown (\d+) ms")
         peak = grab(f"{work}/w-{island}-{run}.log", r"Peak memory (\d+) MB")
         hpeak = grab(f"{work}/h-{island}-{run}.log", r"Peak memory (\d+) MB")
         walloc = grab(f"{work}/w-{island}-{run}.log", r"allocated a median of (\d+) bytes")
         halloc = grab(f"{work}/h-{island}-{run}.log", r"allocated a median of (\d+) bytes")
         print(f"{island:>16} {run:>3} main-thread allocation per steady frame: window {walloc:.0f} B, headless {halloc:.0f} B")
-        row = (statistics.median(w), p95(w), w[-1], len(w), shown, peak, statistics.median(h), p95(h), h[-1], hpeak)
+        row = (statistics.median(w), p95(w), w[-1], len(w), shown, peak, statistics.median(h), p95(h), h[-1], hpeak, tap)
         rows.append(row)
-        print(f"{island:>16} {run:>3} {row[0]:>8.2f} {row[1]:>7.2f} {row[2]:>7.1f} {row[3]:>6} {row[4]:>9.0f} {row[5]:>8.0f} | {row[6]:>8.3f} {row[7]:>6.2f} {row[8]:>7.1f} {row[9]:>8.0f}")
-    summary[island] = [statistics.median(r[k] for r in rows) for k in range(10)]
+        print(f"{island:>16} {run:>3} {row[0]:>8.2f} {row[1]:>7.2f} {row[2]:>7.1f} {row[3]:>6} {row[4]:>9.0f} {row[5]:>8.0f} | {row[6]:>8.3f} {row[7]:>6.2f} {row[8]:>7.1f} {row[9]:>8.0f} | tap {row[10]:.0f} ms")
+    summary[island] = [statistics.median(r[k] for r in rows) for k in range(11)]
 reference = []
 for run in range(1, runs + 1):
     reference.append((grab(f"{work}/r-window-{run}.log", r"first frame shown (\d+) ms"),
@@ -95,5 +96,5 @@ print()
 print("medians over runs; ratios against the first island")
 for island in islands:
     s = summary[island]
-    print(f"{island:>16} window {s[0]:.2f} ms ({s[0] / base[0]:.2f}x, {s[0] / ref[2]:.2f}x the reference scene), headless {s[6]:.3f} ms ({s[6] / base[6]:.2f}x), shown {s[4]:.0f} ms ({s[4] / ref[0]:.2f}x the bare window), peak {s[5]:.0f} MB ({s[5] / ref[1]:.2f}x)")
+    print(f"{island:>16} window {s[0]:.2f} ms ({s[0] / base[0]:.2f}x, {s[0] / ref[2]:.2f}x the reference scene), headless {s[6]:.3f} ms ({s[6] / base[6]:.2f}x), shown {s[4]:.0f} ms ({s[4] / ref[0]:.2f}x the bare window), tap answered {s[10]:.0f} ms ({s[10] / ref[0]:.2f}x), peak {s[5]:.0f} MB ({s[5] / ref[1]:.2f}x)")
 PY

@@ -29,8 +29,11 @@ internal sealed class UiPass
         clips.Clear();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var command in list.Commands)
+        // By index: the list is read through its interface, whose enumerator would be boxed every frame.
+        var commands = list.Commands;
+        for (var i = 0; i < commands.Count; i++)
         {
+            var command = commands[i];
             var rotated = command.Rotation != 0f && command.Kind is not (UiDrawKind.PushClip or UiDrawKind.PopClip);
             if (rotated)
             {
@@ -130,10 +133,10 @@ internal sealed class UiPass
         // Borders shrink together when the rectangle is smaller than the two of them.
         var fitX = MathF.Min(1f, dest.Width / MathF.Max(1f, (b.Left + b.Right) * scale));
         var fitY = MathF.Min(1f, dest.Height / MathF.Max(1f, (b.Top + b.Bottom) * scale));
-        float[] srcX = [sprite.X, sprite.X + b.Left, sprite.X + sprite.Width - b.Right, sprite.X + sprite.Width];
-        float[] srcY = [sprite.Y, sprite.Y + b.Top, sprite.Y + sprite.Height - b.Bottom, sprite.Y + sprite.Height];
-        float[] dstX = [dest.X, dest.X + (b.Left * scale * fitX), dest.X + dest.Width - (b.Right * scale * fitX), dest.X + dest.Width];
-        float[] dstY = [dest.Y, dest.Y + (b.Top * scale * fitY), dest.Y + dest.Height - (b.Bottom * scale * fitY), dest.Y + dest.Height];
+        ReadOnlySpan<float> srcX = [sprite.X, sprite.X + b.Left, sprite.X + sprite.Width - b.Right, sprite.X + sprite.Width];
+        ReadOnlySpan<float> srcY = [sprite.Y, sprite.Y + b.Top, sprite.Y + sprite.Height - b.Bottom, sprite.Y + sprite.Height];
+        ReadOnlySpan<float> dstX = [dest.X, dest.X + (b.Left * scale * fitX), dest.X + dest.Width - (b.Right * scale * fitX), dest.X + dest.Width];
+        ReadOnlySpan<float> dstY = [dest.Y, dest.Y + (b.Top * scale * fitY), dest.Y + dest.Height - (b.Bottom * scale * fitY), dest.Y + dest.Height];
         for (var row = 0; row < 3; row++)
         {
             for (var column = 0; column < 3; column++)

@@ -101,6 +101,7 @@ internal static class GameSession
         var overlay = PerformanceOverlay.Create(host.Ui, host.Input);
         var pump = new FramePump(host, application, surface, overlay);
         var framesShown = 0;
+        TapReadiness? tapReadiness = new(host.Events, host.Screen);
         pump.FrameShown += () =>
         {
             framesShown++;
@@ -109,6 +110,13 @@ internal static class GameSession
                 islandShown = false;
                 islandFrame = framesShown;
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"The island is shown {ProcessClock.MillisecondsSinceStart:F0} ms after the process started"));
+            }
+
+            // Checked from the island's first frame until a tap would first be answered.
+            if (islandFrame > 0 && tapReadiness?.AnswersTap() == true)
+            {
+                tapReadiness = null;
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"The first frame that answers a tap is shown {ProcessClock.MillisecondsSinceStart:F0} ms after the process started, {framesShown - islandFrame} frames after the island"));
             }
         };
 

@@ -32,9 +32,10 @@ public sealed class CameraMoverSettings
 
     /// <summary>
     /// Scale applied to points in camera space before the projection when culling. Above 1 it
-    /// brings the culled far plane nearer (the far clip divided by it, about 60 units here): the
+    /// brings the culled far plane nearer (the far clip divided by it, about 42 units here): the
     /// bend's horizon lies some 30 to 40 units out, and past it the island sinks away so fast that
-    /// nothing beyond that plane shows above the near ground.
+    /// nothing beyond that plane shows above the near ground. Frames culled at 8 and at 12 match
+    /// pixel for pixel at both ends of the tilt; at 16 a few far pixels go missing.
     /// </summary>
-    public float ViewScale { get; init; } = 8f;
+    public float ViewScale { get; init; } = 12f;
 }

@@ -6,6 +6,7 @@ using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Data.Values;
 using Orvandel.Game.Persistence.SavedState;
+using Orvandel.Platform.Collections;
 using Orvandel.Platform.Logging;
 
 namespace Orvandel.Game.Profile;
@@ -14,7 +15,7 @@ namespace Orvandel.Game.Profile;
 public sealed partial class ProfileManagerItems : IProfileManagerItems
 {
     private IConfigManager? configManager;
-    private readonly OrderedDictionary<InventoryType, Inventory> inventories = [];
+    private readonly OrderedDictionary<InventoryType, Inventory> inventories = new(EnumComparer<InventoryType>.Instance);
 
     // Stored inventories of a type this configuration has no inventory for: not played with, but
     // written back as they came, so a configuration without them never wipes what the player owns.

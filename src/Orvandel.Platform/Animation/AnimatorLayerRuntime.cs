@@ -37,6 +37,8 @@ internal sealed class AnimatorLayerRuntime
 
     public bool InTransition => Previous is not null;
 
+    // Array.Empty, not []: beside a list the empty expression would make a new list every call,
+    // and this is asked for every animator every frame.
     public IReadOnlyList<IAnimatorStateBehaviour> BehavioursOf(AnimatorState state) =>
-        Behaviours.TryGetValue(state.Name, out var list) ? list : [];
+        Behaviours.TryGetValue(state.Name, out var list) ? list : Array.Empty<IAnimatorStateBehaviour>();
 }

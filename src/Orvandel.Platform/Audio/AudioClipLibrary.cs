@@ -102,13 +102,16 @@ public sealed class AudioClipLibrary
         {
             if (!clips.TryGetValue(id, out var entry))
             {
-                entry = new Lazy<AudioClip?>(() => LoadOrLog(id), LazyThreadSafetyMode.ExecutionAndPublication);
+                entry = NewEntry(id);
                 clips.Add(id, entry);
             }
 
             return entry;
         }
     }
+
+    // Apart from the look-up: a lambda there would make its closure on every call, found or not.
+    private Lazy<AudioClip?> NewEntry(string id) => new(() => LoadOrLog(id), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private AudioClip? LoadOrLog(string id)
     {

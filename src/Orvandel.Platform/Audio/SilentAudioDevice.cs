@@ -33,9 +33,13 @@ public sealed class SilentAudioDevice : IAudioDevice
 
     public void Update(double realDeltaSeconds)
     {
-        foreach (var voice in voices.ToArray())
+        // From the end: a voice that ends takes itself out of the list, and no copy is made.
+        for (var i = voices.Count - 1; i >= 0; i--)
         {
-            voice.Advance(realDeltaSeconds);
+            if (i < voices.Count)
+            {
+                voices[i].Advance(realDeltaSeconds);
+            }
         }
     }
 

@@ -22,6 +22,10 @@ internal sealed class RendererRegistry
     /// <summary>Live renderers that are not static, in no particular order.</summary>
     public IReadOnlyList<MeshRenderer> Moving => moving;
 
+    /// <summary>
+    /// Live particle effects that are awake, in no particular order. An effect sleeps once it has
+    /// nothing left to show, so the frame's drawing never walks the idle ones of every object.
+    /// </summary>
     public IReadOnlyList<ParticleEffect> Effects => effects;
 
     /// <summary>The camera that became live first among those still live.</summary>
@@ -100,6 +104,34 @@ internal sealed class RendererRegistry
         QueuePlacement(renderer);
     }
 
+    /// <summary>Lists an effect while it is live and awake, and takes it out otherwise.</summary>
+    internal void Refresh(ParticleEffect effect)
+    {
+        var listed = effect.WasLive && !effect.IsAsleep && !effect.IsDestroyed;
+        if (listed == effect.ListedIndex >= 0)
+        {
+            return;
+        }
+
+        if (listed)
+        {
+            effect.ListedIndex = effects.Count;
+            effects.Add(effect);
+            return;
+        }
+
+        var index = effect.ListedIndex;
+        var last = effects.Count - 1;
+        if (index != last)
+        {
+            effects[index] = effects[last];
+            effects[index].ListedIndex = index;
+        }
+
+        effects.RemoveAt(last);
+        effect.ListedIndex = -1;
+    }
+
     internal void Add(Component component)
     {
         switch (component)
@@ -108,7 +140,7 @@ internal sealed class RendererRegistry
                 Add(renderer);
                 break;
             case ParticleEffect effect:
-                effects.Add(effect);
+                Refresh(effect);
                 break;
             case Camera camera:
                 cameras.Add(camera);
@@ -129,7 +161,7 @@ internal sealed class RendererRegistry
                 Remove(renderer);
                 break;
             case ParticleEffect effect:
-                effects.Remove(effect);
+                Refresh(effect);
                 break;
             case Camera camera:
                 cameras.Remove(camera);

@@ -17,12 +17,17 @@ namespace Orvandel.Platform.Rendering;
 public sealed class SceneRenderer
 {
     /// <summary>The side, in world units, of the squares of ground that static batches are cut into.</summary>
-    public const float AreaSize = 32f;
+    public const float AreaSize = 16f;
+
+    /// <summary>The side, in squares, of the blocks that are culled whole before their squares.</summary>
+    public const int BlockSquares = 8;
 
     private static readonly object noTexture = new();
     private readonly RenderQueue queue = new();
     private readonly Dictionary<(object Texture, int X, int Z), StaticArea> staticAreas = [];
     private readonly List<StaticArea> areas = [];
+    private readonly Dictionary<(int X, int Z), StaticBlock> staticBlocks = [];
+    private readonly List<StaticBlock> blocks = [];
     private readonly Dictionary<(object Texture, int X, int Z), BatchGroup> movingGroups = [];
     private readonly List<(object Texture, int X, int Z)> staleGroups = [];
     private readonly List<TransparentItem> transparentItems = [];
@@ -46,6 +51,8 @@ public sealed class SceneRenderer
             // its areas no longer say where the renderers are, so they are all placed anew.
             staticAreas.Clear();
             areas.Clear();
+            staticBlocks.Clear();
+            blocks.Clear();
             lastScene = scene;
             registry.TakeOwnership(this);
         }
@@ -84,6 +91,19 @@ public sealed class SceneRenderer
         return queue;
     }
 
+    private StaticBlock BlockOf(int areaX, int areaZ)
+    {
+        var key = ((int)MathF.Floor(areaX / (float)BlockSquares), (int)MathF.Floor(areaZ / (float)BlockSquares));
+        if (!staticBlocks.TryGetValue(key, out var block))
+        {
+            block = new StaticBlock();
+            staticBlocks.Add(key, block);
+            blocks.Add(block);
+        }
+
+        return block;
+    }
+
     private static (int X, int Z) AreaOf(Vector3 point) => ((int)MathF.Floor(point.X / AreaSize), (int)MathF.Floor(point.Z / AreaSize));
 
     /// <summary>Takes the static renderers that came, went or changed since the last frame out of their square and into their new one.</summary>
@@ -111,6 +131,7 @@ public sealed class SceneRenderer
                 area = new StaticArea(material.Texture);
                 staticAreas.Add(key, area);
                 areas.Add(area);
+                BlockOf(x, z).Add(area);
             }
 
             area.Add(renderer);
@@ -122,44 +143,35 @@ public sealed class SceneRenderer
     private void DrawStatic(in WorldBend bend, in Matrix4x4 culling, in Matrix4x4 view, in Lighting lighting, bool lightingChanged)
     {
         misplaced.Clear();
-        for (var i = 0; i < areas.Count; i++)
+        if (lightingChanged)
         {
-            var area = areas[i];
-            if (area.Count == 0)
-            {
-                continue;
-            }
-
-            if (lightingChanged)
+            foreach (var area in areas)
             {
                 area.Invalidate();
             }
+        }
 
-            // Culled where it is drawn: the bend can carry a far square into view or out of it.
-            if (!FrustumTest.Intersects(culling, bend.Apply(area.Bounds)))
+        // Culled where it is drawn: the bend can carry a far square into view or out of it. The
+        // bend's offset only grows with the distance along the view, so a block's bent box holds
+        // the bent boxes of all its areas.
+        for (var b = 0; b < blocks.Count; b++)
+        {
+            var block = blocks[b];
+            if (block.Count == 0)
             {
-                queue.CulledObjects += area.Count;
                 continue;
             }
 
-            if (area.IsStale())
+            if (!FrustumTest.Intersects(culling, bend.Apply(block.Bounds)))
             {
-                area.Rebuild(lighting, misplaced);
+                queue.CulledObjects += block.Count;
+                continue;
             }
 
-            for (var b = 0; b < area.BatchCount; b++)
+            var inBlock = block.Areas;
+            for (var i = 0; i < inBlock.Count; i++)
             {
-                if (area.BatchAt(b).IndexCount > 0)
-                {
-                    queue.Opaque.Add(area.BatchAt(b));
-                }
-            }
-
-            queue.DrawnObjects += area.OpaqueCount;
-            var transparent = area.Transparent;
-            for (var t = 0; t < transparent.Count; t++)
-            {
-                AddTransparent(transparent[t], bend, culling, view);
+                DrawArea(inBlock[i], bend, culling, view, lighting);
             }
         }
 
@@ -172,6 +184,40 @@ public sealed class SceneRenderer
             }
 
             renderer.SceneObject.Scene.Renderers.Replace(renderer);
+        }
+    }
+
+    private void DrawArea(StaticArea area, in WorldBend bend, in Matrix4x4 culling, in Matrix4x4 view, in Lighting lighting)
+    {
+        if (area.Count == 0)
+        {
+            return;
+        }
+
+        if (!FrustumTest.Intersects(culling, bend.Apply(area.Bounds)))
+        {
+            queue.CulledObjects += area.Count;
+            return;
+        }
+
+        if (area.IsStale())
+        {
+            area.Rebuild(lighting, misplaced);
+        }
+
+        for (var b = 0; b < area.BatchCount; b++)
+        {
+            if (area.BatchAt(b).IndexCount > 0)
+            {
+                queue.Opaque.Add(area.BatchAt(b));
+            }
+        }
+
+        queue.DrawnObjects += area.OpaqueCount;
+        var transparent = area.Transparent;
+        for (var t = 0; t < transparent.Count; t++)
+        {
+            AddTransparent(transparent[t], bend, culling, view);
         }
     }
 

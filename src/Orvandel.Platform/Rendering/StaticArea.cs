@@ -25,6 +25,9 @@ internal sealed class StaticArea
 
     public PixelImage? Texture { get; }
 
+    /// <summary>The block of the ground it belongs to, told when this area's box changes.</summary>
+    public StaticBlock? Block { get; set; }
+
     public int Count => members.Count;
 
     /// <summary>Members drawn from the batches at the last refill.</summary>
@@ -49,6 +52,11 @@ internal sealed class StaticArea
         bounds = hasBounds ? bounds.Encapsulate(box) : box;
         hasBounds = true;
         dirty = true;
+        if (Block is { } block)
+        {
+            block.Count++;
+            block.Invalidate();
+        }
     }
 
     public void Remove(MeshRenderer renderer)
@@ -65,6 +73,10 @@ internal sealed class StaticArea
         renderer.Placement = null;
         renderer.PlacementIndex = -1;
         dirty = true;
+        if (Block is { } block)
+        {
+            block.Count--;
+        }
     }
 
     public void Invalidate() => dirty = true;
@@ -167,6 +179,8 @@ internal sealed class StaticArea
             BatchWriter.AppendMesh(current, mesh, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit, renderer.Sway);
             OpaqueCount++;
         }
+
+        Block?.Invalidate();
     }
 
     /// <summary>The renderer's world box, widened sideways by the most its sway moves it.</summary>

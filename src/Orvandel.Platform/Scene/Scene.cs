@@ -1,4 +1,5 @@
 using Orvandel.Platform.Logging;
+using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.Timing;
 
 namespace Orvandel.Platform.Scene;
@@ -186,6 +187,11 @@ public sealed class Scene : IFrameUpdatable, ILateFrameUpdatable
     /// <summary>Puts a component into the frame phases or takes it out, as its life and sleep say.</summary>
     internal void RefreshPhases(Component component)
     {
+        if (component is ParticleEffect effect)
+        {
+            Renderers.Refresh(effect);
+        }
+
         if (component.JoinOrder < 0)
         {
             return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Orvandel.Platform.Collections;
 using Orvandel.Platform.Input;
 
 namespace Orvandel.Automation;
@@ -14,9 +15,9 @@ internal sealed class InjectedInput(IRawInput device) : IRawInput
     private readonly HashSet<PointerButton> buttonsPressedPending = [];
     private readonly HashSet<PointerButton> clickedThisFrame = [];
     private readonly HashSet<PointerButton> clickedPending = [];
-    private readonly HashSet<Key> keys = [];
-    private readonly HashSet<Key> pressedThisFrame = [];
-    private readonly HashSet<Key> pressedPending = [];
+    private readonly HashSet<Key> keys = new(EnumComparer<Key>.Instance);
+    private readonly HashSet<Key> pressedThisFrame = new(EnumComparer<Key>.Instance);
+    private readonly HashSet<Key> pressedPending = new(EnumComparer<Key>.Instance);
     private Vector2? injectedPointer;
     private Vector2 devicePointerAtInjection;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Rendering;
 using Orvandel.Platform.Rendering.Meshes;
+using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.Timing;
 using Xunit;
 
@@ -30,7 +31,7 @@ public sealed class SceneRendererTests
         {
             // All in one square of ground, so one batch cannot hold them.
             var item = scene.CreateObject($"cube {i}");
-            item.Transform.LocalPosition = new Vector3((i % 60) * 0.5f, 0f, (i / 60) * 0.5f);
+            item.Transform.LocalPosition = new Vector3((i % 60) * 0.25f, 0f, (i / 60) * 0.25f);
             MeshRenderer.Attach(item, cube, material, isStatic: true);
         }
 
@@ -65,7 +66,7 @@ public sealed class SceneRendererTests
     {
         var material = new Material("stone", new ColorRgba(128, 128, 128));
         var near = Enumerable.Range(0, 10).Select(i => AddRenderer($"near {i}", new Vector3(i, 0f, 0f), material, isStatic: true)).ToList();
-        Enumerable.Range(0, 10).Select(i => AddRenderer($"right {i}", new Vector3(40f + i, 0f, 0f), material, isStatic: true)).ToList();
+        Enumerable.Range(0, 10).Select(i => AddRenderer($"right {i}", new Vector3(33f + i, 0f, 0f), material, isStatic: true)).ToList();
         Enumerable.Range(0, 10).Select(i => AddRenderer($"behind {i}", new Vector3(i, 0f, -200f), material, isStatic: true)).ToList();
 
         var queue = renderer.Build(scene, null, screen);
@@ -81,6 +82,46 @@ public sealed class SceneRendererTests
 
         Assert.NotEqual(nearVersion, nearBatch.Version);
         Assert.Equal(rightVersion, rightBatch.Version);
+    }
+
+    [Fact]
+    public void A_block_of_ground_culled_whole_is_drawn_again_once_one_of_its_objects_comes_into_view()
+    {
+        var material = new Material("stone", new ColorRgba(128, 128, 128));
+        var far = AddRenderer("far", new Vector3(0f, 0f, -100f), material, isStatic: true);
+        AddRenderer("near", Vector3.Zero, material, isStatic: true);
+        var first = renderer.Build(scene, null, screen);
+        Assert.Equal((1, 1), (first.DrawnObjects, first.CulledObjects));
+
+        // Into another square of the same block, one the camera sees.
+        far.Transform.LocalPosition = new Vector3(0f, 0f, -5f);
+        var queue = renderer.Build(scene, null, screen);
+
+        Assert.Equal((2, 0), (queue.DrawnObjects, queue.CulledObjects));
+    }
+
+    [Fact]
+    public void Only_particle_effects_with_something_to_show_are_listed_for_drawing_and_a_new_play_lists_one_again()
+    {
+        var loop = new FrameLoop(new FrameClock());
+        var played = new global::Orvandel.Platform.Scene.Scene(loop);
+        loop.Add(played);
+        var effects = Enumerable.Range(0, 5).Select(i => played.CreateObject($"puff {i}").AddComponent<ParticleEffect>()).ToList();
+        effects[2].Settings = new ParticleEffectSettings { Burst = 3, MinLifetime = 0.1f, MaxLifetime = 0.1f };
+        effects[2].Play();
+        loop.Step(0.01);
+
+        Assert.Equal([effects[2]], played.Renderers.Effects);
+
+        loop.Step(0.2);
+        loop.Step(0.01);
+        Assert.Empty(played.Renderers.Effects);
+
+        effects[4].Play();
+        Assert.Equal([effects[4]], played.Renderers.Effects);
+        effects[4].SceneObject.Destroy();
+        loop.Step(0.01);
+        Assert.Empty(played.Renderers.Effects);
     }
 
     [Theory]

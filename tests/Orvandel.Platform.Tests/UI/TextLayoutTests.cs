@@ -12,6 +12,21 @@ public sealed class TextLayoutTests
 {
     private readonly FixedTextMeasurer measurer = new();
 
+    [Theory]
+    [InlineData(21f, false, TextAlignment.UpperLeft, false, 1f)]
+    [InlineData(20f, true, TextAlignment.UpperLeft, false, 1f)]
+    [InlineData(20f, false, TextAlignment.MiddleCenter, false, 1f)]
+    [InlineData(20f, false, TextAlignment.UpperLeft, true, 1f)]
+    [InlineData(20f, false, TextAlignment.UpperLeft, false, 1.2f)]
+    public void Settings_that_differ_in_any_one_field_differ_and_equal_ones_hash_alike(float size, bool bold, TextAlignment alignment, bool wrap, float spacing)
+    {
+        var settings = new TextLayoutSettings(20f, false, TextAlignment.UpperLeft, false);
+
+        Assert.NotEqual(settings, new TextLayoutSettings(size, bold, alignment, wrap, spacing));
+        Assert.Equal(settings, new TextLayoutSettings(20f, false, TextAlignment.UpperLeft, false, 1f));
+        Assert.Equal(settings.GetHashCode(), new TextLayoutSettings(20f, false, TextAlignment.UpperLeft, false).GetHashCode());
+    }
+
     [Fact]
     public void Wrapping_breaks_at_the_last_blank_that_fits_and_lines_go_down_from_the_top()
     {

@@ -15,6 +15,7 @@ namespace Orvandel.Game.Player.Animation;
 /// </summary>
 public sealed class PlayerAnimator : Component, IFrameUpdatable
 {
+    private static readonly IPromise stopped = Deferred.Resolved();
     private readonly Dictionary<LinkToItem, SceneObject> toolInstances = [];
     private PlayerView? playerView;
     private PlayerMover? playerMover;
@@ -100,7 +101,9 @@ public sealed class PlayerAnimator : Component, IFrameUpdatable
         idleDuration = 0f;
         if (operationType == OperationType.None)
         {
-            return Deferred.Resolved();
+            // Stopping is asked for every frame the player steers; a settled promise holds no
+            // callbacks, so one serves them all.
+            return stopped;
         }
 
         var promise = Deferred.GetFromPool();

@@ -62,7 +62,16 @@ public sealed class SplashScreen : ISplashScreen
 
     public IPromise ShowConnectionLost() => connectionLostPopup.Show();
 
-    public void Hide() => hideCommandTimeUnscaled ??= root.Scene.Time.UnscaledTime;
+    /// <summary>
+    /// Starts the fade. The fading splash no longer catches taps: the island under it answers
+    /// them from the first frame it shows through, while the splash still fades along its curve
+    /// and is switched off after the cooldown.
+    /// </summary>
+    public void Hide()
+    {
+        hideCommandTimeUnscaled ??= root.Scene.Time.UnscaledTime;
+        splashCanvasGroup.BlocksRaycasts = false;
+    }
 
     private static ConnectionLostPopup BuildPopup(RectTransform screen, ILocalizationManager? texts)
     {

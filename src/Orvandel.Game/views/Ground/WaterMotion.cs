@@ -20,9 +20,9 @@ public sealed class WaterMotion : Component, IFrameUpdatable
 
     public void Update()
     {
-        // Water the camera did not see last frame keeps its swell until it comes into view again.
+        // Water the camera cannot see keeps its swell until it comes into view again.
         var renderer = GetComponent<MeshRenderer>();
-        if (renderer?.Mesh is not { } current || renderer.IsCulled)
+        if (renderer?.Mesh is not { } current || !renderer.MayBeSeen)
         {
             return;
         }

@@ -76,6 +76,25 @@ public sealed class MeshRenderer : Component
     /// </summary>
     public bool IsCulled { get; internal set; }
 
+    /// <summary>
+    /// Whether the camera may see it now: where something draws the scene, the last drawn frame's
+    /// answer (<see cref="IsCulled"/>); where nothing does (headless), the scene camera's culling
+    /// test where the bend puts it; true without a camera.
+    /// </summary>
+    public bool MayBeSeen
+    {
+        get
+        {
+            var registry = SceneObject.Scene.Renderers;
+            if (registry.Owner is not null)
+            {
+                return !IsCulled;
+            }
+
+            return registry.Camera is not { } camera || camera.MayBeVisible(camera.Bend.Apply(WorldBounds));
+        }
+    }
+
     /// <summary>The mesh's bounds in world space.</summary>
     public Bounds WorldBounds => Mesh is { } drawn ? drawn.Bounds.Transform(Transform.LocalToWorld) : default;
 

@@ -32,6 +32,9 @@ public sealed class ParticleEffect : Component, IFrameUpdatable
 
     public IReadOnlyList<Particle> Particles => particles;
 
+    /// <summary>Position in the scene's list of effects to draw, or -1 while not listed.</summary>
+    internal int ListedIndex { get; set; } = -1;
+
     public void Play()
     {
         Wake();

@@ -65,15 +65,25 @@ public sealed class SplashTests
     }
 
     [Fact]
-    public void Hiding_fades_the_splash_out_and_switches_it_off_after_the_cooldown()
+    public void Hiding_lets_taps_through_at_once_fades_the_splash_out_and_switches_it_off_after_the_cooldown()
     {
         using var rig = new UiRig();
         var splash = new SplashScreen(rig.Host.Host.Ui, rig.Texts);
         splash.Init(rig.Config);
 
+        var middle = new Vector2(rig.Host.Host.Screen.Width * 0.5f, rig.Host.Host.Screen.Height * 0.5f);
+        var hits = new List<Orvandel.Platform.Scene.SceneObject>();
+        rig.Host.Host.Events.RaycastAll(middle, hits);
+        var splashOnTop = hits[0];
+
         splash.Hide();
         rig.Host.RunFor(0.3);
         Assert.True(splash.IsShown);
+
+        // Still fading, and already letting taps through to what lies under it.
+        rig.Host.Host.Events.RaycastAll(middle, hits);
+        Assert.DoesNotContain(splashOnTop, hits);
+        Assert.NotEmpty(hits);
         rig.Host.RunFor(0.4);
 
         Assert.False(splash.IsShown);

@@ -42,8 +42,10 @@ public sealed class WaterMotionTests : IDisposable
         Assert.NotEqual(seen[^2], seen[^1]);
     }
 
-    [Fact]
-    public void Water_the_camera_did_not_see_keeps_its_swell_until_it_comes_into_view()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Water_the_camera_does_not_see_keeps_its_swell_until_it_comes_into_view_drawn_or_not(bool drawn)
     {
         var mesh = new Mesh("sea", [new(0f, 0f, 0f), new(0f, 0f, 1f), new(1f, 0f, 0f), new(1f, 0f, 1f)], [0, 1, 3, 0, 3, 2]);
         var sea = host.Host.Scene.CreateObject("sea");
@@ -56,15 +58,24 @@ public sealed class WaterMotionTests : IDisposable
 
         // Looking away: the sea is culled, and the next frames leave it as it is.
         eye.Transform.LocalRotation = EulerAngles.ToRotation(0f, 180f);
-        renderer.Build(host.Host.Scene, null, host.Host.Screen);
+        Draw();
         var held = mesh.Vertices.ToArray();
         host.Step(0.25);
+        Draw();
         host.Step(0.25);
         Assert.Equal(held, mesh.Vertices);
 
         eye.Transform.LocalRotation = EulerAngles.ToRotation(30f, 0f);
-        renderer.Build(host.Host.Scene, null, host.Host.Screen);
+        Draw();
         host.Step(0.25);
         Assert.NotEqual(held, mesh.Vertices);
+
+        void Draw()
+        {
+            if (drawn)
+            {
+                renderer.Build(host.Host.Scene, null, host.Host.Screen);
+            }
+        }
     }
 }

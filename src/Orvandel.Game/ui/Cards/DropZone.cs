@@ -1,13 +1,27 @@
 using Orvandel.Game.Scenario;
+using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Scene;
+using Orvandel.Platform.Timing;
+using Orvandel.Platform.UI;
 
 namespace Orvandel.Game.UI.Cards;
 
-/// <summary>Where cards are thrown away: a queue entry dropped here is removed (its input given back), an inventory slot is dropped on the ground.</summary>
-public sealed class DropZone : Component, IDropHandler
+/// <summary>
+/// Where cards are thrown away: a queue entry dropped here is removed (its input given back), an
+/// inventory slot is dropped on the ground. It lights up while a card it takes is dragged over it.
+/// </summary>
+public sealed class DropZone : Component, IDropHandler, IPointerEnterHandler, IPointerExitHandler, IFrameUpdatable
 {
     private IScenario? scenario;
+    private PointerEventData? hovering;
+    private ColorRgba? plainColor;
+
+    /// <summary>The tint of the zone's picture while a card it takes hovers over it.</summary>
+    public ColorRgba litColor { get; set; } = new(255, 190, 150);
+
+    /// <summary>True while a card this zone takes is dragged over it.</summary>
+    public bool IsLit { get; private set; }
 
     public void Bind(IScenario gameScenario)
     {
@@ -33,6 +47,44 @@ public sealed class DropZone : Component, IDropHandler
                 break;
             default:
                 break;
+        }
+    }
+
+    public void OnPointerEnter(PointerEventData eventData) => hovering = eventData;
+
+    public void OnPointerExit(PointerEventData eventData)
+    {
+        hovering = null;
+        Light(false);
+    }
+
+    // Checked every frame: a drag can start, end or be called off while the pointer rests here.
+    public void Update() => Light(hovering is { } data && DroppedCard.Of(data) is { } card && Takes(card));
+
+    protected override void OnDisabled()
+    {
+        hovering = null;
+        Light(false);
+    }
+
+    private static bool Takes(ItemInfoRoot card) => card.Type is ItemInitType.CraftQueueElement or ItemInitType.InventorySlot;
+
+    private void Light(bool lit)
+    {
+        if (lit == IsLit || GetComponent<Image>() is not { } picture)
+        {
+            return;
+        }
+
+        IsLit = lit;
+        if (lit)
+        {
+            plainColor = picture.Color;
+            picture.Color = litColor;
+        }
+        else if (plainColor is { } plain)
+        {
+            picture.Color = plain;
         }
     }
 }

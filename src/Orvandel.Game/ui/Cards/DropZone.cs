@@ -1,9 +1,11 @@
 using Orvandel.Game.Scenario;
+using Orvandel.Game.UI.Widgets;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Input;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 using Orvandel.Platform.UI;
+using Orvandel.Platform.UI.Controls;
 
 namespace Orvandel.Game.UI.Cards;
 
@@ -15,10 +17,11 @@ public sealed class DropZone : Component, IDropHandler, IPointerEnterHandler, IP
 {
     private IScenario? scenario;
     private PointerEventData? hovering;
-    private ColorRgba? plainColor;
+    private ColorRgba plainColor;
+    private Sprite? plainSprite;
 
-    /// <summary>The tint of the zone's picture while a card it takes hovers over it.</summary>
-    public ColorRgba litColor { get; set; } = new(255, 190, 150);
+    /// <summary>The colour of the painted face the zone shows while a card it takes hovers over it.</summary>
+    public ColorRgba litColor { get; set; } = new(214, 86, 64);
 
     /// <summary>True while a card this zone takes is dragged over it.</summary>
     public bool IsLit { get; private set; }
@@ -80,11 +83,15 @@ public sealed class DropZone : Component, IDropHandler, IPointerEnterHandler, IP
         if (lit)
         {
             plainColor = picture.Color;
-            picture.Color = litColor;
+            plainSprite = picture.Sprite;
+            // A bright painted face: a tint alone barely shows on the zone's dark panel.
+            picture.Color = ColorRgba.White;
+            picture.Sprite = ButtonFaces.Face(litColor, ButtonVisualState.Highlighted);
         }
-        else if (plainColor is { } plain)
+        else
         {
-            picture.Color = plain;
+            picture.Color = plainColor;
+            picture.Sprite = plainSprite;
         }
     }
 }

@@ -16,6 +16,7 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
 {
     private bool subscribed;
     private CanvasGroup? group;
+    private Vector2 grab;
 
     /// <summary>True between the start and the end of a drag of this card.</summary>
     public bool IsDragging { get; private set; }
@@ -91,7 +92,7 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
 
                 // The copy moves instead of the card: the list would put the card back every frame.
                 button.ButtonIsDraggable = false;
-                Ghost = GhostOf(card);
+                Ghost = GhostOf(card, data.PressPosition, out grab);
                 Follow(data.Position);
                 break;
             case PointerEventType.Drag when IsDragging:
@@ -108,8 +109,10 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
     }
 
     // A flat copy of what the card shows, laid out as it is on screen now, on top of its window.
-    private static RectTransform? GhostOf(ItemInfoRoot card)
+    // The copy keeps the spot of the card that was grabbed under the pointer.
+    private static RectTransform? GhostOf(ItemInfoRoot card, Vector2 press, out Vector2 grab)
     {
+        grab = Vector2.Zero;
         if (card.SceneObject.GetComponent<RectTransform>() is not { } rect || rect.Canvas is not { } canvas)
         {
             return null;
@@ -118,6 +121,7 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
         var scale = Math.Max(0.01f, canvas.ScaleFactor);
         var bounds = rect.ScreenBounds;
         var centre = new Vector2(bounds.X + (bounds.Width / 2f), bounds.Y + (bounds.Height / 2f));
+        grab = centre - press;
         var ghost = canvas.Rect.CreateChild("Dragged " + card.Name);
         ghost.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
         ghost.Pivot = new Vector2(0.5f, 0.5f);
@@ -133,7 +137,13 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
                 continue;
             }
 
+            // What reaches out of the card (the queue's links to its neighbours) stays behind.
             var at = part.ScreenBounds;
+            if (at.X < bounds.X - 1f || at.Y < bounds.Y - 1f || at.XMax > bounds.XMax + 1f || at.YMax > bounds.YMax + 1f)
+            {
+                continue;
+            }
+
             var piece = ghost.CreateChild(graphic.Name);
             piece.SetAnchors(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f));
             piece.Pivot = new Vector2(0.5f, 0.5f);
@@ -174,7 +184,7 @@ public sealed class ItemInfoDraggable : ItemInfoExtension
 
     private void Follow(Vector2 pointer)
     {
-        if (Ghost is { } ghost && ghost.ParentRect is { } parent && parent.ScreenPointToLocal(pointer, out var local))
+        if (Ghost is { } ghost && ghost.ParentRect is { } parent && parent.ScreenPointToLocal(pointer + grab, out var local))
         {
             ghost.SceneObject.SetAsLastSibling();
             ghost.AnchoredPosition = local;

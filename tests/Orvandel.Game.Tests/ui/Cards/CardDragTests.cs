@@ -51,14 +51,14 @@ public class CardDragTests
         }
 
         Assert.Contains(path, spot => spot.OverBin);
-        Assert.NotEqual(new ColorRgba(200, 120, 100), binPicture.Color);
+        Assert.NotNull(binPicture.Sprite);
 
         rig.Host.Release();
         rig.Host.RunFrames(2);
         Assert.Null(dragger.Ghost);
         Assert.DoesNotContain(rig.Canvas.SceneObject.Children, child => child.Name.StartsWith("Dragged", StringComparison.Ordinal));
         Assert.False(zone.IsLit);
-        Assert.Equal(new ColorRgba(200, 120, 100), binPicture.Color);
+        Assert.Equal((new ColorRgba(200, 120, 100), (Sprite?)null), (binPicture.Color, binPicture.Sprite));
         Assert.Equal(home, Centre(card.GetComponent<RectTransform>()!.ScreenBounds));
         Assert.Equal(0, rig.Island.Held("planks"));
     }

@@ -43,6 +43,9 @@ public sealed class UiContext
     /// </summary>
     public Func<int, bool> IsRequestOnStack { get; set; } = static _ => true;
 
+    /// <summary>Whether the window stack refuses every close now; the stack answers once it is made.</summary>
+    public Func<bool> IsClosingBlocked { get; set; } = static () => false;
+
     /// <summary>The testers' clock shift: present only in a game started with cheats, and the HUD shows its buttons only then.</summary>
     public ClockShift? ClockShift { get; init; }
 

@@ -46,6 +46,7 @@ public sealed partial class UIManager : IUIManager
         ArgumentNullException.ThrowIfNull(context);
         this.context = context;
         context.IsRequestOnStack = id => windowsStack.Exists(item => item.id == id);
+        context.IsClosingBlocked = () => WindowCloseBlockedState == WindowCloseBlockState.Total;
         assetLoader = new AssetLoader(resources);
         Canvas = ui.CreateCanvas("Windows", sortOrder: 0);
         Canvas.ReferenceResolution = UiLook.ReferenceResolution;

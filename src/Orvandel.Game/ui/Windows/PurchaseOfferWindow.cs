@@ -6,7 +6,9 @@ namespace Orvandel.Game.UI.Windows;
 /// <summary>
 /// A window that offers something for a price and answers its request yes or no, once: the buy
 /// button answers yes and closes, any other close answers no, and a request the stack drops unseen
-/// is answered no. Enter never buys: spending needs a click.
+/// is answered no. Enter never buys: spending needs a click. While the stack refuses every close the
+/// offer stays up unanswered: an answer given then would leave a window on screen whose buttons do
+/// nothing.
 /// </summary>
 public abstract class PurchaseOfferWindow<I> : BaseWindow<I>
 {
@@ -22,6 +24,11 @@ public abstract class PurchaseOfferWindow<I> : BaseWindow<I>
 
     public override void OnWindowCloseCommand()
     {
+        if (Context.IsClosingBlocked())
+        {
+            return;
+        }
+
         answer.Answer(false);
         StackingHide();
     }
@@ -68,10 +75,10 @@ public abstract class PurchaseOfferWindow<I> : BaseWindow<I>
     /// <summary>Fills the window for the request shown; called only for a request still waiting for its answer.</summary>
     protected abstract void Fill();
 
-    /// <summary>Answers no and closes, unless the request was answered already.</summary>
+    /// <summary>Answers no and closes, unless the request was answered already or closing is blocked.</summary>
     protected void Decline()
     {
-        if (answer.Answer(false))
+        if (!Context.IsClosingBlocked() && answer.Answer(false))
         {
             StackingHide();
         }
@@ -85,10 +92,10 @@ public abstract class PurchaseOfferWindow<I> : BaseWindow<I>
         }
     }
 
-    /// <summary>Answers yes and closes, unless the request was answered already: what a buy button does.</summary>
+    /// <summary>Answers yes and closes, unless the request was answered already or closing is blocked: what a buy button does.</summary>
     protected void Buy()
     {
-        if (answer.Answer(true))
+        if (!Context.IsClosingBlocked() && answer.Answer(true))
         {
             StackingHide();
         }

@@ -25,6 +25,9 @@ public sealed class DealerAndDailyPlayTests : IDisposable
         var loaded = session.Stored().State;
         loaded.player.questGeneration.questGenerators = [.. loaded.player.questGeneration.questGenerators!.Select(g => g with { nextGenerationTime = 1 })];
         loaded.world.objectStates = [.. loaded.world.objectStates!.Where(o => !OnTheWay(o.position) || o.position == new GridPosition(36, 20) || o.position == new GridPosition(48, 20))];
+        // Regrowth passes fall on the clock's minute boundaries, so a slow run could cross one and
+        // grow something new on the way; the last pass is put at now, leaving the next a minute off.
+        loaded.world.lastGenerationTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + loaded.player.timeOffset;
         StoredGame.Write(session.DataFolder, loaded);
         var before = session.Stored();
         var dump = Path.Combine(session.DataFolder, "..", "hud.json");

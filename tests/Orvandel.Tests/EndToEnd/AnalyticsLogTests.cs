@@ -33,7 +33,11 @@ public sealed class AnalyticsLogTests : IDisposable
         // The house's third stage, its missing materials bought for coins, through the real input path.
         var script = folder.WriteFile("build.txt", "wait 2\ntap-world 25 25\nwait 6\ntap-text Build\nwait 2\ntap-text Buy\nwait 8\nquit\n");
 
-        var (exitCode, output) = GameProcess.Run(["--headless", "--data-dir", folder.File("data"), "--load-save", "well_into_game", "--script", script], timeout);
+        var load = folder.WriteFile("load.txt", "wait 2\nquit\n");
+        var (loadExitCode, loadOutput) = GameProcess.Run(["--headless", "--data-dir", folder.File("data"), "--load-save", "well_into_game", "--script", load], timeout);
+        Assert.True(loadExitCode == 0, loadOutput);
+        PackagedSaves.SettleAfterFirstLoad(folder.File("data"), "well_into_game");
+        var (exitCode, output) = GameProcess.Run(["--headless", "--data-dir", folder.File("data"), "--script", script], timeout);
 
         Assert.True(exitCode == 0, output);
         var events = File.ReadAllLines(Path.Combine(folder.File("data"), "analytics.log"))

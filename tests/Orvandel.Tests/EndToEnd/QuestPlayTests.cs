@@ -41,14 +41,8 @@ public sealed class QuestPlayTests : IDisposable
         var badge = Path.Combine(session.DataFolder, "..", "badge.json");
         var atStart = Path.Combine(session.DataFolder, "..", "start.json");
         var claimed = Path.Combine(session.DataFolder, "..", "claimed.json");
-        // What grew back at random while the save lay packaged is taken out again, and the last
-        // regrowth pass is put at now, so no run of this test finds a new tree on the way.
         session.Play("wait 2\nquit\n", "--load-save", "well_into_game");
-        var loaded = session.Stored().State;
-        var packaged = PackagedObjectPositions("well_into_game");
-        loaded.world.objectStates = [.. loaded.world.objectStates!.Where(o => packaged.Contains((o.position.X, o.position.Y)))];
-        loaded.world.lastGenerationTime = DateTimeOffset.UtcNow.ToUnixTimeSeconds() + loaded.player.timeOffset;
-        StoredGame.Write(session.DataFolder, loaded);
+        PackagedSaves.SettleAfterFirstLoad(session.DataFolder, "well_into_game");
         session.Play($"""
             wait 2
             tap-world 30 22
@@ -86,14 +80,6 @@ public sealed class QuestPlayTests : IDisposable
         session.Play("wait 2\ntap-text Tasks\nwait 1.5\nquit\n");
         Assert.True(session.Stored().State.player.questGroups![0].quests!.Single(q => q.quest.questId == rope.quest.questId).rewardClaimed);
         Assert.Equal(coins, session.Stored().Held(Orvandel.Game.Data.Enums.InventoryType.Currencies, "coins"));
-    }
-
-    private static HashSet<(int X, int Y)> PackagedObjectPositions(string saveName)
-    {
-        using var save = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "GameSaves", saveName + ".json")));
-        return [.. save.RootElement.GetProperty("world").GetProperty("objectStates").EnumerateArray()
-            .Select(o => o.GetProperty("position"))
-            .Select(position => (position.GetProperty("x").GetInt32(), position.GetProperty("y").GetInt32()))];
     }
 
     private static string[] Windows(string dump) =>

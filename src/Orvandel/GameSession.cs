@@ -31,6 +31,11 @@ internal static class GameSession
     {
         var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath, options.Headless) : null;
         var placement = WindowPlacement.Load(dataFolder);
+
+        // The workers start as the window begins to open, and run while the main thread waits
+        // for the window and its context.
+        storeOpening.Start();
+        prefetch.Start();
         using var surface = RunSurface.Open(options, placement);
         var store = storeOpening.Store;
         using var host = new GameHost(surface.Backend);

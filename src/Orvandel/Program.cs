@@ -89,7 +89,7 @@ internal static class Program
         using (var fileLog = new FileLogSink(Path.Combine(dataFolder, "orvandel.log")))
         {
             StartupJitProfile.Start(dataFolder);
-            var prefetch = StartupPrefetch.Start();
+            var prefetch = StartupPrefetch.Create();
             Log.AddSink(fileLog);
             Log.Info($"Data folder: {dataFolder}");
             using var store = new StoreOpening(folderLock);

@@ -11,6 +11,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTimeline.ThisProcess.Mark("runtime started");
         if (args is [ContentCheckCommand.Name, .. var checkArgs])
         {
             return ContentCheckCommand.Run(checkArgs, Console.Out);

@@ -2,6 +2,7 @@ using Orvandel.Automation;
 using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Config;
 using Orvandel.Measurements;
+using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;
 
@@ -93,7 +94,8 @@ internal static class Program
             var prefetch = StartupPrefetch.Create();
             Log.AddSink(fileLog);
             Log.Info($"Data folder: {dataFolder}");
-            using var store = new StoreOpening(folderLock);
+            // The first start makes the installation's identifier, a durable write, while the window opens.
+            using var store = new StoreOpening(folderLock, options.NoAnalytics ? null : static opened => Device.LoadOrMakeUniqueIdentifier(opened));
             try
             {
                 return GameSession.Run(options, dataFolder, store, prefetch);

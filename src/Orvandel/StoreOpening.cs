@@ -12,9 +12,30 @@ internal sealed class StoreOpening : IDisposable
     private readonly Lazy<SqliteKeyValueStore> store;
     private bool started;
 
-    public StoreOpening(DataFolderLock folderLock)
+    /// <param name="folderLock">The lock on the data folder the store lives in.</param>
+    /// <param name="prepare">
+    /// Run on the worker right after the store opened, before anyone else has it: work on the store
+    /// that the start-up would otherwise do on the main thread. A failure there is left for the
+    /// start-up's own attempt, which reports it as it always would.
+    /// </param>
+    public StoreOpening(DataFolderLock folderLock, Action<SqliteKeyValueStore>? prepare = null)
     {
-        store = new Lazy<SqliteKeyValueStore>(() => SqliteKeyValueStore.Open(folderLock), LazyThreadSafetyMode.ExecutionAndPublication);
+        store = new Lazy<SqliteKeyValueStore>(
+            () =>
+            {
+                var opened = SqliteKeyValueStore.Open(folderLock);
+                try
+                {
+                    prepare?.Invoke(opened);
+                }
+                catch (Exception)
+                {
+                    // The start-up does the same again on the main thread, and reports what fails there.
+                }
+
+                return opened;
+            },
+            LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>Starts opening the store on a worker thread; later calls do nothing.</summary>

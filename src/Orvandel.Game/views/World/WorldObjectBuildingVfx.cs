@@ -1,6 +1,5 @@
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.State;
-using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 
@@ -12,14 +11,14 @@ public sealed class WorldObjectBuildingVfx : Component, IFrameUpdatable
     private readonly WorldObjectView parentView;
     private float? playAt;
 
-    public WorldObjectBuildingVfx(WorldObjectView parentView, ParticleEffect particleSystemToPlay, IReadOnlyList<int> levelIndicesToPlay)
+    public WorldObjectBuildingVfx(WorldObjectView parentView, ParticleEffectSlot particleSystemToPlay, IReadOnlyList<int> levelIndicesToPlay)
     {
         this.parentView = parentView;
         this.particleSystemToPlay = particleSystemToPlay;
         this.levelIndicesToPlay = levelIndicesToPlay;
     }
 
-    public ParticleEffect particleSystemToPlay { get; }
+    public ParticleEffectSlot particleSystemToPlay { get; }
 
     public IReadOnlyList<int> levelIndicesToPlay { get; }
 

@@ -1,6 +1,5 @@
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.State;
-using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 
@@ -12,7 +11,7 @@ public sealed class WorldObjectVfx : Component, IFrameUpdatable
     private readonly WorldObjectView parentView;
     private float? playAt;
 
-    public WorldObjectVfx(WorldObjectView parentView, ParticleEffect particleSystemToPlay, OperationType operationTypeToTriggerAt)
+    public WorldObjectVfx(WorldObjectView parentView, ParticleEffectSlot particleSystemToPlay, OperationType operationTypeToTriggerAt)
     {
         this.parentView = parentView;
         this.particleSystemToPlay = particleSystemToPlay;
@@ -21,7 +20,7 @@ public sealed class WorldObjectVfx : Component, IFrameUpdatable
 
     public OperationType operationTypeToTriggerAt { get; }
 
-    public ParticleEffect particleSystemToPlay { get; }
+    public ParticleEffectSlot particleSystemToPlay { get; }
 
     public float playDelay { get; set; }
 

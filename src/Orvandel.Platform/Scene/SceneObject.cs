@@ -3,8 +3,13 @@ namespace Orvandel.Platform.Scene;
 /// <summary>A node of the scene: a name, a place in the hierarchy, a transform and components.</summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> children = [];
-    private readonly List<Component> components = [];
+    private static readonly SceneObject[] noChildren = [];
+    private static readonly Component[] noComponents = [];
+
+    // Made on first use, sized for one: on a large island most of the hundreds of thousands of
+    // objects hold one component and no children.
+    private List<SceneObject>? children;
+    private List<Component>? components;
     private bool activeSelf = true;
 
     internal SceneObject(Scene scene, string name)
@@ -22,9 +27,9 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => (IReadOnlyList<SceneObject>?)children ?? noChildren;
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> Components => (IReadOnlyList<Component>?)components ?? noComponents;
 
     public bool IsDestroyed { get; private set; }
 
@@ -72,7 +77,7 @@ public sealed class SceneObject
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children!.Remove(this);
         }
 
         Parent = parent;
@@ -82,19 +87,19 @@ public sealed class SceneObject
         }
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= new List<SceneObject>(1)).Add(this);
         }
 
         Transform.Invalidate();
         Scene.NotifyHierarchyChanged(this);
     }
 
-    public int SiblingIndex => Parent is null ? Scene.RootIndexOf(this) : Parent.children.IndexOf(this);
+    public int SiblingIndex => Parent is null ? Scene.RootIndexOf(this) : Parent.children!.IndexOf(this);
 
     /// <summary>Moves this object among its siblings; later siblings draw on top in the interface.</summary>
     public void SetSiblingIndex(int index)
     {
-        var list = Parent is null ? Scene.RootList : Parent.children;
+        var list = Parent is null ? Scene.RootList : Parent.children!;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -114,7 +119,7 @@ public sealed class SceneObject
         }
 
         component.Attach(this);
-        components.Add(component);
+        (components ??= new List<Component>(1)).Add(component);
         Scene.Register(component);
         return component;
     }
@@ -122,6 +127,11 @@ public sealed class SceneObject
     public T? GetComponent<T>()
         where T : class
     {
+        if (components is null)
+        {
+            return null;
+        }
+
         foreach (var component in components)
         {
             if (component is T match && !component.IsDestroyed)
@@ -176,6 +186,11 @@ public sealed class SceneObject
             return own;
         }
 
+        if (children is null)
+        {
+            return null;
+        }
+
         foreach (var child in children)
         {
             if (child.GetComponentInChildren<T>(includeInactive) is { } found)
@@ -198,6 +213,11 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string name)
     {
+        if (children is null)
+        {
+            return null;
+        }
+
         foreach (var child in children)
         {
             if (child.Name == name)
@@ -219,6 +239,11 @@ public sealed class SceneObject
     /// <summary>Static renderers on this object are drawn from cached batches that must follow it.</summary>
     internal void NotifyMoved()
     {
+        if (components is null)
+        {
+            return;
+        }
+
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Orvandel.Platform.Rendering.Meshes.MeshRenderer renderer)
@@ -236,7 +261,7 @@ public sealed class SceneObject
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.children!.Remove(this);
         }
     }
 
@@ -248,17 +273,23 @@ public sealed class SceneObject
             return;
         }
 
-        foreach (var component in components)
+        if (components is not null)
         {
-            if (component is T match && !component.IsDestroyed)
+            foreach (var component in components)
             {
-                result.Add(match);
+                if (component is T match && !component.IsDestroyed)
+                {
+                    result.Add(match);
+                }
             }
         }
 
-        foreach (var child in children)
+        if (children is not null)
         {
-            child.Collect(result, includeInactive);
+            foreach (var child in children)
+            {
+                child.Collect(result, includeInactive);
+            }
         }
     }
 }

@@ -1,10 +1,10 @@
 using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Config;
 using Orvandel.Game.Data.Links;
+using Orvandel.Game.Data.Settings;
 using Orvandel.Game.Data.State;
 using Orvandel.Game.Persistence;
 using Orvandel.Game.Persistence.SavedState;
-using Orvandel.Game.Data.Settings;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Data.Json;

@@ -6,7 +6,7 @@ using Orvandel.Platform.Timing;
 namespace Orvandel.Game.Views.World;
 
 /// <summary>A puff of particles when its object is worked on by one operation, or removed by it.</summary>
-public sealed class WorldObjectVfx : Component, IFrameUpdatable
+public sealed class WorldObjectVfx : Component, IFrameUpdatable, IWorldObjectViewListener
 {
     private readonly WorldObjectView parentView;
     private float? playAt;
@@ -48,15 +48,17 @@ public sealed class WorldObjectVfx : Component, IFrameUpdatable
 
     protected override void OnCreated()
     {
-        parentView.OnStateUpdated += OnStateUpdated;
-        parentView.OnDestroyedByOperation += OnObjectDestroyed;
+        parentView.AddListener(this);
     }
 
     protected override void OnDestroyed()
     {
-        parentView.OnStateUpdated -= OnStateUpdated;
-        parentView.OnDestroyedByOperation -= OnObjectDestroyed;
+        parentView.RemoveListener(this);
     }
+
+    void IWorldObjectViewListener.OnViewStateUpdated(WorldObjectState state, OperationType operationType) => OnStateUpdated(state, operationType);
+
+    void IWorldObjectViewListener.OnViewDestroyedByOperation(OperationType operationType) => OnObjectDestroyed(operationType);
 
     private void OnStateUpdated(WorldObjectState state, OperationType operationType)
     {

@@ -6,10 +6,12 @@ public sealed class SceneObject
     private static readonly SceneObject[] noChildren = [];
     private static readonly Component[] noComponents = [];
 
-    // Made on first use, sized for one: on a large island most of the hundreds of thousands of
-    // objects hold one component and no children.
+    // On a large island most of the hundreds of thousands of objects hold one component and no
+    // children. Components are only ever added, a few to an object: an array of exactly their
+    // number, replaced on each addition, needs no list object besides it. Children come and go, and
+    // a parent may hold tens of thousands: a list, made with the first child.
     private List<SceneObject>? children;
-    private List<Component>? components;
+    private Component[] components = noComponents;
     private bool activeSelf = true;
 
     internal SceneObject(Scene scene, string name)
@@ -29,7 +31,7 @@ public sealed class SceneObject
 
     public IReadOnlyList<SceneObject> Children => (IReadOnlyList<SceneObject>?)children ?? noChildren;
 
-    public IReadOnlyList<Component> Components => (IReadOnlyList<Component>?)components ?? noComponents;
+    public IReadOnlyList<Component> Components => components;
 
     public bool IsDestroyed { get; private set; }
 
@@ -77,7 +79,7 @@ public sealed class SceneObject
         }
         else
         {
-            Parent.children!.Remove(this);
+            Parent.RemoveChild(this);
         }
 
         Parent = parent;
@@ -119,7 +121,7 @@ public sealed class SceneObject
         }
 
         component.Attach(this);
-        (components ??= new List<Component>(1)).Add(component);
+        components = [.. components, component];
         Scene.Register(component);
         return component;
     }
@@ -127,11 +129,6 @@ public sealed class SceneObject
     public T? GetComponent<T>()
         where T : class
     {
-        if (components is null)
-        {
-            return null;
-        }
-
         foreach (var component in components)
         {
             if (component is T match && !component.IsDestroyed)
@@ -239,12 +236,7 @@ public sealed class SceneObject
     /// <summary>Static renderers on this object are drawn from cached batches that must follow it.</summary>
     internal void NotifyMoved()
     {
-        if (components is null)
-        {
-            return;
-        }
-
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             if (components[i] is Orvandel.Platform.Rendering.Meshes.MeshRenderer renderer)
             {
@@ -261,9 +253,11 @@ public sealed class SceneObject
         }
         else
         {
-            Parent.children!.Remove(this);
+            Parent.RemoveChild(this);
         }
     }
+
+    private void RemoveChild(SceneObject child) => children?.Remove(child);
 
     private void Collect<T>(List<T> result, bool includeInactive)
         where T : class
@@ -273,14 +267,11 @@ public sealed class SceneObject
             return;
         }
 
-        if (components is not null)
+        foreach (var component in components)
         {
-            foreach (var component in components)
+            if (component is T match && !component.IsDestroyed)
             {
-                if (component is T match && !component.IsDestroyed)
-                {
-                    result.Add(match);
-                }
+                result.Add(match);
             }
         }
 

@@ -168,6 +168,10 @@ internal static class GameSession
         }
 
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {ProcessClock.PeakMegabytes:F0} MB"));
+        var heap = GC.GetGCMemoryInfo();
+        Log.Info(string.Create(
+            CultureInfo.InvariantCulture,
+            $"Managed heap at the end {heap.HeapSizeBytes / (1024.0 * 1024.0):F0} MB ({heap.FragmentedBytes / (1024.0 * 1024.0):F0} MB of it free), committed {heap.TotalCommittedBytes / (1024.0 * 1024.0):F0} MB; {GC.CollectionCount(2)} full collections, {GC.GetTotalPauseDuration().TotalMilliseconds:F0} ms paused"));
         if (startup.Failure is { } failure)
         {
             return ExitCodes.ForStartupFailure(failure);

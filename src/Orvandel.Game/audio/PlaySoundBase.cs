@@ -15,7 +15,8 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
 {
     private const float immediateDelaySeconds = 0.001f;
 
-    private readonly List<float> pendingShots = [];
+    // Made with the first delayed shot: most triggers of a large island never fire.
+    private List<float>? pendingShots;
     private bool stopSignal;
 
     protected PlaySoundBase(IAudioManager audioManager, IRandom random)
@@ -67,7 +68,7 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
             return;
         }
 
-        pendingShots.Add(SceneObject.Scene.Time.Time + delay);
+        (pendingShots ??= []).Add(SceneObject.Scene.Time.Time + delay);
         Wake();
     }
 
@@ -89,7 +90,7 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
     public void StopPlayingSound()
     {
         stopSignal = true;
-        pendingShots.Clear();
+        pendingShots?.Clear();
         if (CurrentlyPlayingSound is { } id)
         {
             AudioManager.StopPlaying(id);
@@ -102,7 +103,7 @@ public abstract class PlaySoundBase : Component, IFrameUpdatable
 
     public virtual void Update()
     {
-        if (pendingShots.Count == 0)
+        if (pendingShots is not { Count: > 0 })
         {
             if (!HasFrameWork)
             {

@@ -6,7 +6,7 @@ using Orvandel.Platform.Randomness;
 namespace Orvandel.Game.Audio;
 
 /// <summary>A one-shot whenever its world object's view reports an update by one operation.</summary>
-public sealed class PlaySoundOnWorldObjectOperation : PlaySoundBase
+public sealed class PlaySoundOnWorldObjectOperation : PlaySoundBase, IWorldObjectViewListener
 {
     private readonly WorldObjectView parentView;
 
@@ -25,10 +25,16 @@ public sealed class PlaySoundOnWorldObjectOperation : PlaySoundBase
     protected override void OnCreated()
     {
         base.OnCreated();
-        parentView.OnStateUpdated += OnStateUpdated;
+        parentView.AddListener(this);
     }
 
-    protected override void OnDestroyed() => parentView.OnStateUpdated -= OnStateUpdated;
+    protected override void OnDestroyed() => parentView.RemoveListener(this);
+
+    void IWorldObjectViewListener.OnViewStateUpdated(WorldObjectState state, OperationType operationType) => OnStateUpdated(state, operationType);
+
+    void IWorldObjectViewListener.OnViewDestroyedByOperation(OperationType operationType)
+    {
+    }
 
     private void OnStateUpdated(WorldObjectState state, OperationType updatedBy)
     {

@@ -16,6 +16,9 @@ public sealed class WorldObjectOperationSounds
     private readonly IRandom random;
     private readonly Dictionary<OperationType, LinkToAudioClip> clips = [];
 
+    // One list per clip, shared by every view that plays it.
+    private readonly Dictionary<OperationType, IReadOnlyList<LinkToAudioClip>> clipLists = [];
+
     public WorldObjectOperationSounds(IAudioManager audioManager, IRandom random)
     {
         ArgumentNullException.ThrowIfNull(audioManager);
@@ -39,7 +42,12 @@ public sealed class WorldObjectOperationSounds
         {
             if (Applies(operationType, definition))
             {
-                view.SceneObject.AddComponent(new PlaySoundOnWorldObjectOperation(audioManager, random, view, operationType) { clipsToPlay = [clip] });
+                if (!clipLists.TryGetValue(operationType, out var clipsToPlay))
+                {
+                    clipLists[operationType] = clipsToPlay = [clip];
+                }
+
+                view.SceneObject.AddComponent(new PlaySoundOnWorldObjectOperation(audioManager, random, view, operationType) { clipsToPlay = clipsToPlay });
             }
         }
     }

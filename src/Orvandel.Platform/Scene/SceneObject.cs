@@ -3,8 +3,15 @@ namespace Orvandel.Platform.Scene;
 /// <summary>A node of the scene: a name, a place in the hierarchy, a transform and components.</summary>
 public sealed class SceneObject
 {
-    private readonly List<SceneObject> children = [];
-    private readonly List<Component> components = [];
+    private static readonly SceneObject[] noChildren = [];
+    private static readonly Component[] noComponents = [];
+
+    // On a large island most of the hundreds of thousands of objects hold one component and no
+    // children. Components are only ever added, a few to an object: an array of exactly their
+    // number, replaced on each addition, needs no list object besides it. Children come and go, and
+    // a parent may hold tens of thousands: a list, made with the first child.
+    private List<SceneObject>? children;
+    private Component[] components = noComponents;
     private bool activeSelf = true;
 
     internal SceneObject(Scene scene, string name)
@@ -22,7 +29,7 @@ public sealed class SceneObject
 
     public SceneObject? Parent { get; private set; }
 
-    public IReadOnlyList<SceneObject> Children => children;
+    public IReadOnlyList<SceneObject> Children => (IReadOnlyList<SceneObject>?)children ?? noChildren;
 
     public IReadOnlyList<Component> Components => components;
 
@@ -72,7 +79,7 @@ public sealed class SceneObject
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.RemoveChild(this);
         }
 
         Parent = parent;
@@ -82,19 +89,19 @@ public sealed class SceneObject
         }
         else
         {
-            parent.children.Add(this);
+            (parent.children ??= new List<SceneObject>(1)).Add(this);
         }
 
         Transform.Invalidate();
         Scene.NotifyHierarchyChanged(this);
     }
 
-    public int SiblingIndex => Parent is null ? Scene.RootIndexOf(this) : Parent.children.IndexOf(this);
+    public int SiblingIndex => Parent is null ? Scene.RootIndexOf(this) : Parent.children!.IndexOf(this);
 
     /// <summary>Moves this object among its siblings; later siblings draw on top in the interface.</summary>
     public void SetSiblingIndex(int index)
     {
-        var list = Parent is null ? Scene.RootList : Parent.children;
+        var list = Parent is null ? Scene.RootList : Parent.children!;
         list.Remove(this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
     }
@@ -114,7 +121,7 @@ public sealed class SceneObject
         }
 
         component.Attach(this);
-        components.Add(component);
+        components = [.. components, component];
         Scene.Register(component);
         return component;
     }
@@ -176,6 +183,11 @@ public sealed class SceneObject
             return own;
         }
 
+        if (children is null)
+        {
+            return null;
+        }
+
         foreach (var child in children)
         {
             if (child.GetComponentInChildren<T>(includeInactive) is { } found)
@@ -198,6 +210,11 @@ public sealed class SceneObject
 
     public SceneObject? FindChild(string name)
     {
+        if (children is null)
+        {
+            return null;
+        }
+
         foreach (var child in children)
         {
             if (child.Name == name)
@@ -219,7 +236,7 @@ public sealed class SceneObject
     /// <summary>Static renderers on this object are drawn from cached batches that must follow it.</summary>
     internal void NotifyMoved()
     {
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < components.Length; i++)
         {
             if (components[i] is Orvandel.Platform.Rendering.Meshes.MeshRenderer renderer)
             {
@@ -236,9 +253,11 @@ public sealed class SceneObject
         }
         else
         {
-            Parent.children.Remove(this);
+            Parent.RemoveChild(this);
         }
     }
+
+    private void RemoveChild(SceneObject child) => children?.Remove(child);
 
     private void Collect<T>(List<T> result, bool includeInactive)
         where T : class
@@ -256,9 +275,12 @@ public sealed class SceneObject
             }
         }
 
-        foreach (var child in children)
+        if (children is not null)
         {
-            child.Collect(result, includeInactive);
+            foreach (var child in children)
+            {
+                child.Collect(result, includeInactive);
+            }
         }
     }
 }

@@ -51,15 +51,17 @@ public sealed class InMemoryKeyValueStore : IKeyValueStore
 
     public void Write(KeyValueBatch batch)
     {
-        foreach (var change in batch.Changes)
+        // Decoded before anything changes, so a batch with broken bytes changes nothing.
+        var texts = batch.Changes.Select(static change => change.ToText()).ToList();
+        for (var i = 0; i < texts.Count; i++)
         {
-            if (change.Value is null)
+            if (texts[i] is { } text)
             {
-                values.Remove(change.Key);
+                values[batch.Changes[i].Key] = text;
             }
             else
             {
-                values[change.Key] = change.Value;
+                values.Remove(batch.Changes[i].Key);
             }
         }
 

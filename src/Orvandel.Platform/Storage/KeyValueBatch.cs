@@ -18,6 +18,15 @@ public sealed class KeyValueBatch
         return this;
     }
 
+    /// <summary>Sets the text made of the parts, in order; whoever hands them over never changes their bytes again.</summary>
+    public KeyValueBatch Set(string key, Utf8Parts utf8Value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(utf8Value);
+        changes.Add(new KeyValueChange(key, null, utf8Value));
+        return this;
+    }
+
     public KeyValueBatch Delete(string key)
     {
         ArgumentNullException.ThrowIfNull(key);

@@ -234,30 +234,53 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         lock (gate)
         {
             ObjectDisposedException.ThrowIf(disposed, this);
-            var database = connection.Handle!;
             using var transaction = connection.BeginTransaction();
-            var prepared = raw.sqlite3_prepare_v2(database, upsertSql, out var upsert);
-            using (upsert)
-            {
-                SqliteException.ThrowExceptionForRC(prepared, database);
-                var keyIndex = raw.sqlite3_bind_parameter_index(upsert, "$key");
-                var valueIndex = raw.sqlite3_bind_parameter_index(upsert, "$value");
-                SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_text(upsert, keyIndex, key), database);
-                // Some providers pass an empty span on as a null pointer, which binds NULL rather than "".
-                var bound = utf8Value.IsEmpty
-                    ? raw.sqlite3_bind_text(upsert, valueIndex, string.Empty)
-                    : raw.sqlite3_bind_text(upsert, valueIndex, utf8Value);
-                SqliteException.ThrowExceptionForRC(bound, database);
-                SqliteException.ThrowExceptionForRC(raw.sqlite3_step(upsert), database);
-            }
-
+            Upsert(key, utf8Value);
             transaction.Commit();
             writtenSinceCheckpoint = true;
             CheckpointIfDue();
         }
     }
 
-    private unsafe void SetPartsNow(string key, Utf8Parts utf8Value)
+    // Under the gate, inside the caller's transaction.
+    private unsafe void Upsert(string key, ReadOnlySpan<byte> utf8Value)
+    {
+        var database = connection.Handle!;
+        var prepared = raw.sqlite3_prepare_v2(database, upsertSql, out var upsert);
+        fixed (byte* bytes = utf8Value)
+        {
+            using (upsert)
+            {
+                SqliteException.ThrowExceptionForRC(prepared, database);
+                var keyIndex = raw.sqlite3_bind_parameter_index(upsert, "$key");
+                var valueIndex = raw.sqlite3_bind_parameter_index(upsert, "$value");
+                SqliteException.ThrowExceptionForRC(raw.sqlite3_bind_text(upsert, keyIndex, key), database);
+                // An empty span has no address, and a null pointer would bind NULL rather than "".
+                var bound = utf8Value.IsEmpty
+                    ? raw.sqlite3_bind_text(upsert, valueIndex, string.Empty)
+                    : SqliteBoundText.Bind(upsert, valueIndex, bytes, utf8Value.Length);
+                SqliteException.ThrowExceptionForRC(bound, database);
+                SqliteException.ThrowExceptionForRC(raw.sqlite3_step(upsert), database);
+            }
+        }
+    }
+
+    private void SetPartsNow(string key, Utf8Parts utf8Value)
+    {
+        lock (gate)
+        {
+            ObjectDisposedException.ThrowIf(disposed, this);
+            using var transaction = connection.BeginTransaction();
+            UpsertParts(key, utf8Value);
+            transaction.Commit();
+            writtenSinceCheckpoint = true;
+            CheckpointIfDue();
+        }
+    }
+
+    // The parts are copied once, into native memory that is freed at once, and bound as they lie
+    // there: besides that copy only the record SQLite makes of it holds the whole text.
+    private unsafe void UpsertParts(string key, Utf8Parts utf8Value)
     {
         var length = checked((int)utf8Value.Length);
         var memory = NativeMemory.Alloc((nuint)Math.Max(length, 1));
@@ -265,7 +288,8 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
         {
             var whole = new Span<byte>(memory, length);
             utf8Value.CopyTo(whole);
-            SetUtf8Now(key, whole);
+            Utf8Value.ThrowIfInvalid(whole);
+            Upsert(key, whole);
         }
         finally
         {
@@ -289,7 +313,11 @@ public sealed class SqliteKeyValueStore : IKeyValueStore, IDisposable
 
             foreach (var change in batch.Changes)
             {
-                if (change.Value is null)
+                if (change.Utf8Value is { } parts)
+                {
+                    UpsertParts(change.Key, parts);
+                }
+                else if (change.Value is null)
                 {
                     deleteKey.Value = change.Key;
                     delete.ExecuteNonQuery();

@@ -42,7 +42,7 @@ internal sealed class RecordingStore(ITime time) : IKeyValueStore
         inner.Write(batch);
         foreach (var change in batch.Changes)
         {
-            Writes.Add((time.UnscaledTime, change.Key, change.Value));
+            Writes.Add((time.UnscaledTime, change.Key, change.ToText()));
         }
     }
 

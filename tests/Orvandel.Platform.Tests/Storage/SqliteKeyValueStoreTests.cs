@@ -1,3 +1,4 @@
+using System.IO.Compression;
 using System.Text;
 using Microsoft.Data.Sqlite;
 using Orvandel.Platform.Logging;
@@ -119,6 +120,28 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         Assert.Throws<ArgumentException>(() => store.SetUtf8("save", [(byte)'{', 0x80, (byte)'}']));
         Assert.Throws<ArgumentException>(() => store.SetUtf8("save", [(byte)'a', 0xE2, 0x82]));
         Assert.Equal("old", store.Get("save"));
+    }
+
+    [Theory]
+    [InlineData("sqlite")]
+    [InlineData("memory")]
+    public void A_batch_takes_text_in_parts_and_refuses_broken_parts_without_changing_anything(string kind)
+    {
+        using var sqlite = kind == "sqlite" ? SqliteKeyValueStore.Open(folder.Path) : null;
+        IKeyValueStore store = sqlite ?? (IKeyValueStore)new InMemoryKeyValueStore();
+        store.Set("goods", "old");
+        var world = string.Concat(Enumerable.Repeat("{\"tree\":\"ель\"},", 20_000));
+        var compressed = BrotliCompressed(world);
+        var parts = new Utf8Parts().Add("{\"world\":["u8.ToArray()).AddBrotli(compressed, Encoding.UTF8.GetByteCount(world)).Add("null]}"u8.ToArray());
+
+        store.Write(new KeyValueBatch().Set("save", parts).Set("goods", "10 gems").Delete("pending"));
+        Assert.Equal("{\"world\":[" + world + "null]}", store.Get("save"));
+        Assert.Equal("10 gems", store.Get("goods"));
+
+        var broken = new Utf8Parts().Add("{\"world\":"u8.ToArray()).Add(new byte[] { 0xE2, 0x82 });
+        Assert.Throws<ArgumentException>(() => store.Write(new KeyValueBatch().Set("goods", "20 gems").Set("save", broken)));
+        Assert.Equal("10 gems", store.Get("goods"));
+        Assert.Equal("{\"world\":[" + world + "null]}", store.Get("save"));
     }
 
     [Fact]
@@ -349,5 +372,13 @@ public sealed class SqliteKeyValueStoreTests : IDisposable
         }
 
         File.WriteAllBytes(path, bytes);
+    }
+
+    private static byte[] BrotliCompressed(string text)
+    {
+        var bytes = Encoding.UTF8.GetBytes(text);
+        var output = new byte[BrotliEncoder.GetMaxCompressedLength(bytes.Length)];
+        Assert.True(BrotliEncoder.TryCompress(bytes, output, out var written));
+        return output[..written];
     }
 }

@@ -186,10 +186,19 @@ public sealed class PackagedContent
 
     private static bool TryRead<T>(string file, out T value, out string error)
     {
-        string text;
+        byte[] bytes;
+        string? text = null;
         try
         {
-            text = File.ReadAllText(file);
+            // The reader takes UTF-8 as it is: a large record (a 512 x 512 map is tens of megabytes)
+            // is never turned into a string and back into a pooled buffer that outlives the read.
+            bytes = File.ReadAllBytes(file);
+            if (!IsPlainUtf8(bytes))
+            {
+                // Another encoding's byte-order mark, or bytes that are not UTF-8: read as text
+                // would read them, with the encoding it detects and its replacement characters.
+                text = File.ReadAllText(file);
+            }
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -198,15 +207,31 @@ public sealed class PackagedContent
             return false;
         }
 
-        if (ConfigDocuments.TryRead<T>(text, out var read, out var readError))
+        var utf8 = bytes.AsSpan();
+        if (utf8.StartsWith(Utf8ByteOrderMark))
         {
-            value = read;
+            utf8 = utf8[Utf8ByteOrderMark.Length..];
+        }
+
+        T? read;
+        string? readError;
+        var ok = text is null
+            ? ConfigDocuments.TryRead(utf8, out read, out readError)
+            : ConfigDocuments.TryRead(text, out read, out readError);
+        if (ok)
+        {
+            value = read!;
             error = string.Empty;
             return true;
         }
 
         value = default!;
-        error = readError;
+        error = readError!;
         return false;
     }
+
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    private static bool IsPlainUtf8(ReadOnlySpan<byte> bytes) =>
+        !bytes.StartsWith((ReadOnlySpan<byte>)[0xFE, 0xFF]) && !bytes.StartsWith((ReadOnlySpan<byte>)[0xFF, 0xFE]) && System.Text.Unicode.Utf8.IsValid(bytes);
 }

@@ -26,6 +26,9 @@ namespace Orvandel.Game.Data.Json;
 /// </remarks>
 public sealed class JsonRecords
 {
+    // Texts up to this many characters are encoded into a pooled buffer; longer ones into their own.
+    private const int largestPooledText = 256 * 1024;
+
     private readonly JsonSerializerContext[] contexts;
 
     private JsonRecords(JsonSerializerContext[] contexts)
@@ -81,6 +84,12 @@ public sealed class JsonRecords
     public T Deserialize<T>(string text)
     {
         ArgumentNullException.ThrowIfNull(text);
+        if (text.Length > largestPooledText)
+        {
+            // A pooled buffer this large would stay with the pool long after the read.
+            return Deserialize<T>(Encoding.UTF8.GetBytes(text));
+        }
+
         var buffer = ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
         try
         {

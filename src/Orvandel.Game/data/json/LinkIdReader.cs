@@ -41,7 +41,7 @@ internal static class LinkIdReader
             seen = true;
             id = reader.TokenType switch
             {
-                JsonTokenType.String => reader.GetString(),
+                JsonTokenType.String => SharedLinkIds.Read(ref reader),
                 JsonTokenType.Null => null,
                 _ => throw new JsonException($"The JSON value of '{idKey}' could not be converted to System.String."),
             };

@@ -138,7 +138,8 @@ public sealed class DiskStorage<T> : IDiskStorage
 
         if (saveCandidateExists)
         {
-            batch.Set(cacheId, records.Serialize(saveCandidate));
+            // In parts, as the timed writes are: the world's text goes in as the pages it is kept in.
+            batch.Set(cacheId, Serialize(saveCandidate));
         }
         else
         {

@@ -23,6 +23,10 @@ public sealed class ViewTemplates
     private readonly ViewDependencies dependencies;
     private readonly Dictionary<string, SceneTemplate?> objectTemplates = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SceneTemplate?> itemTemplates = new(StringComparer.Ordinal);
+
+    // The looks of the puffs, made for each puff when it first plays.
+    private static readonly Func<ParticleEffectSettings> leaves = static () => ParticlePresets.Leaves(null);
+    private static readonly Func<ParticleEffectSettings> dustPuff = static () => ParticlePresets.DustPuff(null);
     private int instanceCount;
 
     public ViewTemplates(IConfigManager configManager, ViewDependencies dependencies)
@@ -134,19 +138,14 @@ public sealed class ViewTemplates
 
         if (harvest)
         {
-            var puff = root.Scene.CreateObject("puff", root);
-            puff.Transform.LocalPosition = new Vector3(0f, 0.8f, 0f);
-            var effect = puff.AddComponent<ParticleEffect>();
-            effect.Settings = data.claimOperationType == OperationType.Chopping ? ParticlePresets.Leaves(null) : ParticlePresets.DustPuff(null);
-            root.AddComponent(new WorldObjectVfx(view, effect, data.claimOperationType));
+            var puff = new ParticleEffectSlot(root, "puff", new Vector3(0f, 0.8f, 0f), data.claimOperationType == OperationType.Chopping ? leaves : dustPuff);
+            root.AddComponent(new WorldObjectVfx(view, puff, data.claimOperationType));
         }
 
         if (data.MaxLevel > 0)
         {
-            var dust = root.Scene.CreateObject("building dust", view.roots[0].viewRoot.Parent);
-            var effect = dust.AddComponent<ParticleEffect>();
-            effect.Settings = ParticlePresets.DustPuff(null);
-            root.AddComponent(new WorldObjectBuildingVfx(view, effect, [.. Enumerable.Range(1, data.MaxLevel)]) { playDelay = 0.3f });
+            var dust = new ParticleEffectSlot(view.roots[0].viewRoot.Parent!, "building dust", Vector3.Zero, dustPuff);
+            root.AddComponent(new WorldObjectBuildingVfx(view, dust, [.. Enumerable.Range(1, data.MaxLevel)]) { playDelay = 0.3f });
         }
 
         if (spinners.Count > 0 && dependencies.EndOfCraftTime is { } endOfCraftTime && dependencies.GameClock is { } clock)

@@ -1,25 +1,24 @@
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.State;
-using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 
 namespace Orvandel.Game.Views.World;
 
 /// <summary>Dust when a building reaches one of the listed levels by building.</summary>
-public sealed class WorldObjectBuildingVfx : Component, IFrameUpdatable
+public sealed class WorldObjectBuildingVfx : Component, IFrameUpdatable, IWorldObjectViewListener
 {
     private readonly WorldObjectView parentView;
     private float? playAt;
 
-    public WorldObjectBuildingVfx(WorldObjectView parentView, ParticleEffect particleSystemToPlay, IReadOnlyList<int> levelIndicesToPlay)
+    public WorldObjectBuildingVfx(WorldObjectView parentView, ParticleEffectSlot particleSystemToPlay, IReadOnlyList<int> levelIndicesToPlay)
     {
         this.parentView = parentView;
         this.particleSystemToPlay = particleSystemToPlay;
         this.levelIndicesToPlay = levelIndicesToPlay;
     }
 
-    public ParticleEffect particleSystemToPlay { get; }
+    public ParticleEffectSlot particleSystemToPlay { get; }
 
     public IReadOnlyList<int> levelIndicesToPlay { get; }
 
@@ -43,9 +42,15 @@ public sealed class WorldObjectBuildingVfx : Component, IFrameUpdatable
         }
     }
 
-    protected override void OnCreated() => parentView.OnStateUpdated += OnStateUpdated;
+    protected override void OnCreated() => parentView.AddListener(this);
 
-    protected override void OnDestroyed() => parentView.OnStateUpdated -= OnStateUpdated;
+    protected override void OnDestroyed() => parentView.RemoveListener(this);
+
+    void IWorldObjectViewListener.OnViewStateUpdated(WorldObjectState state, OperationType operationType) => OnStateUpdated(state, operationType);
+
+    void IWorldObjectViewListener.OnViewDestroyedByOperation(OperationType operationType)
+    {
+    }
 
     private void OnStateUpdated(WorldObjectState state, OperationType operationType)
     {

@@ -10,7 +10,7 @@ namespace Orvandel.Game.Views.World;
 /// A shake away from the avatar when the object is hit by its harvest operation, and a fall away
 /// from it when the last hit removes the object.
 /// </summary>
-public sealed class WorldObjectHarvestAnimation : Component, IFrameUpdatable
+public sealed class WorldObjectHarvestAnimation : Component, IFrameUpdatable, IWorldObjectViewListener
 {
     private const float shakeSeconds = 0.5f;
     private const float fallSeconds = 0.9f;
@@ -69,15 +69,17 @@ public sealed class WorldObjectHarvestAnimation : Component, IFrameUpdatable
 
     protected override void OnCreated()
     {
-        parentView.OnStateUpdated += OnStateUpdated;
-        parentView.OnDestroyedByOperation += OnObjectDestroyed;
+        parentView.AddListener(this);
     }
 
     protected override void OnDestroyed()
     {
-        parentView.OnStateUpdated -= OnStateUpdated;
-        parentView.OnDestroyedByOperation -= OnObjectDestroyed;
+        parentView.RemoveListener(this);
     }
+
+    void IWorldObjectViewListener.OnViewStateUpdated(WorldObjectState state, OperationType operationType) => OnStateUpdated(state, operationType);
+
+    void IWorldObjectViewListener.OnViewDestroyedByOperation(OperationType operationType) => OnObjectDestroyed(operationType);
 
     private void OnStateUpdated(WorldObjectState state, OperationType operationType)
     {

@@ -1,18 +1,17 @@
 using Orvandel.Game.Data.Enums;
 using Orvandel.Game.Data.State;
-using Orvandel.Platform.Rendering.Particles;
 using Orvandel.Platform.Scene;
 using Orvandel.Platform.Timing;
 
 namespace Orvandel.Game.Views.World;
 
 /// <summary>A puff of particles when its object is worked on by one operation, or removed by it.</summary>
-public sealed class WorldObjectVfx : Component, IFrameUpdatable
+public sealed class WorldObjectVfx : Component, IFrameUpdatable, IWorldObjectViewListener
 {
     private readonly WorldObjectView parentView;
     private float? playAt;
 
-    public WorldObjectVfx(WorldObjectView parentView, ParticleEffect particleSystemToPlay, OperationType operationTypeToTriggerAt)
+    public WorldObjectVfx(WorldObjectView parentView, ParticleEffectSlot particleSystemToPlay, OperationType operationTypeToTriggerAt)
     {
         this.parentView = parentView;
         this.particleSystemToPlay = particleSystemToPlay;
@@ -21,7 +20,7 @@ public sealed class WorldObjectVfx : Component, IFrameUpdatable
 
     public OperationType operationTypeToTriggerAt { get; }
 
-    public ParticleEffect particleSystemToPlay { get; }
+    public ParticleEffectSlot particleSystemToPlay { get; }
 
     public float playDelay { get; set; }
 
@@ -49,15 +48,17 @@ public sealed class WorldObjectVfx : Component, IFrameUpdatable
 
     protected override void OnCreated()
     {
-        parentView.OnStateUpdated += OnStateUpdated;
-        parentView.OnDestroyedByOperation += OnObjectDestroyed;
+        parentView.AddListener(this);
     }
 
     protected override void OnDestroyed()
     {
-        parentView.OnStateUpdated -= OnStateUpdated;
-        parentView.OnDestroyedByOperation -= OnObjectDestroyed;
+        parentView.RemoveListener(this);
     }
+
+    void IWorldObjectViewListener.OnViewStateUpdated(WorldObjectState state, OperationType operationType) => OnStateUpdated(state, operationType);
+
+    void IWorldObjectViewListener.OnViewDestroyedByOperation(OperationType operationType) => OnObjectDestroyed(operationType);
 
     private void OnStateUpdated(WorldObjectState state, OperationType operationType)
     {

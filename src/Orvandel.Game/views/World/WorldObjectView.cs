@@ -13,7 +13,12 @@ namespace Orvandel.Game.Views.World;
 /// </summary>
 public sealed class WorldObjectView : WorldViewBase
 {
+    private static readonly IWorldObjectViewListener[] noListeners = [];
+
     private int levelChangeVersion;
+
+    // A new array on every change, so a raise goes through the listeners it started with.
+    private IWorldObjectViewListener[] listeners = noListeners;
 
     /// <summary>Raised after every update with the state and the operation that made it.</summary>
     public event Action<WorldObjectState, OperationType> OnStateUpdated = static (_, _) => { };
@@ -28,6 +33,22 @@ public sealed class WorldObjectView : WorldViewBase
 
     public IPresentationCamera? Camera { get; set; }
 
+    /// <summary>Adds a listener that hears every update and the removal, before the events' subscribers.</summary>
+    public void AddListener(IWorldObjectViewListener listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        listeners = [.. listeners, listener];
+    }
+
+    public void RemoveListener(IWorldObjectViewListener listener)
+    {
+        var index = Array.IndexOf(listeners, listener);
+        if (index >= 0)
+        {
+            listeners = listeners.Length == 1 ? noListeners : [.. listeners[..index], .. listeners[(index + 1)..]];
+        }
+    }
+
     public WorldObjectState State { get; private set; }
 
     /// <summary>The level whose parts show (or are being brought in).</summary>
@@ -39,6 +60,11 @@ public sealed class WorldObjectView : WorldViewBase
         if (state.levelIndex != ActiveLevel)
         {
             SetActiveLevel(state.levelIndex, operationType == OperationType.Building);
+        }
+
+        foreach (var listener in listeners)
+        {
+            listener.OnViewStateUpdated(state, operationType);
         }
 
         OnStateUpdated(state, operationType);
@@ -83,6 +109,11 @@ public sealed class WorldObjectView : WorldViewBase
         foreach (var root in roots)
         {
             root.viewRoot.SetActive(false);
+        }
+
+        foreach (var listener in listeners)
+        {
+            listener.OnViewDestroyedByOperation(operationType);
         }
 
         OnDestroyedByOperation(operationType);

@@ -10,7 +10,7 @@ namespace Orvandel.Game.Views.World;
 /// Turns a station's saw or wheel while its craft queue runs. The game clock is polled once a
 /// second, not every frame: queues end on whole seconds.
 /// </summary>
-public sealed class WorldObjectWorkingAnimation : Component, IFrameUpdatable
+public sealed class WorldObjectWorkingAnimation : Component, IFrameUpdatable, IWorldObjectViewListener
 {
     private readonly WorldObjectView parentView;
     private readonly Func<WorldObjectState, long> endOfCraftTime;
@@ -56,9 +56,15 @@ public sealed class WorldObjectWorkingAnimation : Component, IFrameUpdatable
         }
     }
 
-    protected override void OnCreated() => parentView.OnStateUpdated += OnStateUpdated;
+    protected override void OnCreated() => parentView.AddListener(this);
 
-    protected override void OnDestroyed() => parentView.OnStateUpdated -= OnStateUpdated;
+    protected override void OnDestroyed() => parentView.RemoveListener(this);
+
+    void IWorldObjectViewListener.OnViewStateUpdated(WorldObjectState state, OperationType operationType) => OnStateUpdated(state, operationType);
+
+    void IWorldObjectViewListener.OnViewDestroyedByOperation(OperationType operationType)
+    {
+    }
 
     private void OnStateUpdated(WorldObjectState state, OperationType operationType)
     {

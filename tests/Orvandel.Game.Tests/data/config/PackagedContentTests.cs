@@ -1,3 +1,4 @@
+using System.Text;
 using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Config;
 using Orvandel.Platform.Logging;
@@ -61,6 +62,27 @@ public sealed class PackagedContentTests
         Assert.StartsWith("GameSettings.json: ", error.Message, StringComparison.Ordinal);
         Assert.Contains("$.buildNumber", error.Message, StringComparison.Ordinal);
         Assert.Throws<ContentException>(packaged.ReadLocalization);
+    }
+
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-8 with a byte-order mark")]
+    [InlineData("utf-16 little-endian")]
+    [InlineData("utf-16 big-endian")]
+    public void A_file_is_read_in_the_encoding_its_byte_order_mark_names(string encoding)
+    {
+        using var content = new ContentFolder();
+        var text = """{ "buildNumber": 7 }""";
+        var bytes = encoding switch
+        {
+            "utf-8" => Encoding.UTF8.GetBytes(text),
+            "utf-8 with a byte-order mark" => [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(text)],
+            "utf-16 little-endian" => [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(text)],
+            _ => [.. Encoding.BigEndianUnicode.GetPreamble(), .. Encoding.BigEndianUnicode.GetBytes(text)],
+        };
+        File.WriteAllBytes(Path.Combine(content.Root, PackagedContent.GameSettingsFile), bytes);
+
+        Assert.Equal(7, new PackagedContent(content.Root).ReadGameSettings().buildNumber);
     }
 
     [Theory]

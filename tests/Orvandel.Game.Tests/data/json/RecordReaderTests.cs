@@ -1,5 +1,10 @@
+using Orvandel.Game.Core.Grids;
 using Orvandel.Game.Data.Config;
+using Orvandel.Game.Data.Links;
 using Orvandel.Game.Data.Settings;
+using Orvandel.Game.Data.State;
+using Orvandel.Game.Persistence;
+using Orvandel.Game.Persistence.SavedState;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Data.Json;
@@ -24,5 +29,24 @@ public class RecordReaderTests
         var settings = ConfigJson.Records.Deserialize<GameSettings>(text);
 
         Assert.Equal(speed, settings.data!.userInterface.animationSpeed);
+    }
+
+    [Fact]
+    public void Links_read_with_the_same_id_share_one_string_and_an_escaped_id_reads_the_same()
+    {
+        var world = new GameStateWorld
+        {
+            linkToMap = new LinkToMap("island"),
+            objectStates = [.. Enumerable.Range(0, 3).Select(i => new WorldObjectState { position = new GridPosition(i, 0), linkToWorldObject = new LinkToWorldObject("tree_oak") })],
+            itemStates = [],
+        };
+        var text = PersistenceJson.Records.Serialize(world);
+        var escaped = text.IndexOf("\"tree_oak\"", StringComparison.Ordinal);
+        text = text[..escaped] + "\"tree\\u005Foak\"" + text[(escaped + "\"tree_oak\"".Length)..];
+
+        var ids = PersistenceJson.Records.Deserialize<GameStateWorld>(text).objectStates!.Select(o => o.linkToWorldObject.LinkedObjectId).ToList();
+
+        Assert.All(ids, id => Assert.Equal("tree_oak", id));
+        Assert.Same(ids[1], ids[2]);
     }
 }

@@ -5,6 +5,7 @@ using Orvandel.Game.Data.Values;
 using Orvandel.Game.Persistence.SavedState;
 using Orvandel.Game.Views.World;
 using Orvandel.Platform.Rendering.Meshes;
+using Orvandel.Platform.Rendering.Particles;
 using Xunit;
 
 namespace Orvandel.Game.Tests.Views.World;
@@ -96,6 +97,26 @@ public sealed class WorldViewsTests
         rig.Host.RunFor(2.0);
         Assert.True(shake.IsAsleep);
         Assert.InRange(rig.Host.Host.Scene.AwakeCount, 0, idle);
+    }
+
+    [Theory]
+    [InlineData("tree_oak", OperationType.Chopping, "puff")]
+    [InlineData("rock", OperationType.Mining, "puff")]
+    [InlineData("house", OperationType.Building, "building dust")]
+    public void An_operation_plays_its_puff_which_is_made_when_it_first_plays(string objectId, OperationType operation, string effectName)
+    {
+        using var rig = new IslandRig().NewGame();
+        var target = rig.FirstObject(objectId);
+        var view = rig.ObjectView(target.position);
+        Assert.Empty(view.SceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true));
+
+        rig.World.HandleOperation(target.position, new GridPosition(target.position.X - 1, target.position.Y), operation);
+        rig.Host.RunFor(0.4);
+
+        var effect = Assert.Single(view.SceneObject.GetComponentsInChildren<ParticleEffect>(includeInactive: true));
+        Assert.Equal(effectName, effect.SceneObject.Name);
+        Assert.True(effect.IsAlive);
+        Assert.NotEmpty(effect.Particles);
     }
 
     [Fact]

@@ -45,11 +45,14 @@ internal sealed unsafe class RasterizedFont
         Rectangle* recs = null;
         var atlas = RaylibApi.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelHeight, glyphPadding, 0);
 
-        // As Raylib does when it loads a font: each glyph's image becomes its piece of the atlas.
+        // Drawing and measuring text read only the atlas and the glyph rectangles. Raylib would copy
+        // each glyph's piece of the atlas into an image of its own for drawing text into images,
+        // which the game never does: the glyphs keep no image, and the font holds its pixels once,
+        // in the texture.
         for (var i = 0; i < codepoints.Length; i++)
         {
             RaylibApi.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = RaylibApi.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
 
         return new RasterizedFont(pixelHeight, codepoints.Length, glyphs, recs, atlas);

@@ -113,7 +113,7 @@ internal sealed unsafe class WorldPass : IDisposable
 
     private void DrawBatch(RenderBatch batch, in TunnelReach tunnel)
     {
-        if (batch.IndexCount == 0)
+        if (batch.ShownIndexCount == 0)
         {
             return;
         }

@@ -38,6 +38,7 @@ public sealed class PartlyShownBatchWindowTests(RaylibWindowFixture window)
                 var shot = Render(backend, scene);
 
                 Assert.Equal(1, backend.LastFrame.CulledObjects);
+                Assert.Equal(MeshFactory.Cube().TriangleCount, backend.LastFrame.Triangles);
                 var target = camera.WorldToScreenPoint(facingGreen ? green : red);
                 var pixel = PixelAt(shot, target.X, target.Y);
                 Assert.True(

@@ -9,6 +9,7 @@ namespace Orvandel.Platform.Raylib;
 /// <summary>
 /// Vertex buffers on the GPU for each <see cref="RenderBatch"/>: allocated at the batch's capacity,
 /// refilled in place when its version changes, and freed once a batch has not been drawn for a while.
+/// When only the triangles it shows change, only its indices are sent again.
 /// </summary>
 internal sealed unsafe class GpuBatchCache : IDisposable
 {
@@ -42,6 +43,10 @@ internal sealed unsafe class GpuBatchCache : IDisposable
         if (gpu.Version != batch.Version || !gpu.Loaded)
         {
             Upload(batch, gpu);
+        }
+        else if (gpu.ShownVersion != batch.ShownVersion)
+        {
+            UploadShown(batch, gpu);
         }
 
         return gpu.Mesh;
@@ -83,6 +88,9 @@ internal sealed unsafe class GpuBatchCache : IDisposable
         var indexCapacity = batch.Indices.Length;
         FlipTexCoords(batch);
         var hasSway = batch.Sway is not null;
+
+        // A fresh buffer gets every index; the update of a loaded one sends only those shown.
+        var shownSent = batch.ShownIndexCount == batch.IndexCount;
         if (gpu.Loaded && (gpu.VertexCapacity < vertexCapacity || gpu.IndexCapacity < indexCapacity || gpu.HasSway != hasSway))
         {
             Release(gpu);
@@ -131,15 +139,46 @@ internal sealed unsafe class GpuBatchCache : IDisposable
                     RaylibApi.UpdateMeshBuffer(mesh, Mesh.VboIdIndexTexCoords2, sway, batch.VertexCount * 2 * sizeof(float), 0);
                 }
 
-                Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], indices, batch.IndexCount * sizeof(ushort), 0);
+                fixed (ushort* shown = batch.ShownIndices)
+                {
+                    Rlgl.UpdateVertexBufferElements(mesh.VboId[Mesh.VboIdIndexIndices], shown, batch.ShownIndexCount * sizeof(ushort), 0);
+                }
+
+                shownSent = true;
             }
         }
 
         var drawn = gpu.Mesh;
         drawn.VertexCount = batch.VertexCount;
-        drawn.TriangleCount = batch.IndexCount / 3;
         gpu.Mesh = drawn;
         gpu.Version = batch.Version;
+        if (shownSent)
+        {
+            SetShown(batch, gpu);
+        }
+        else
+        {
+            UploadShown(batch, gpu);
+        }
+    }
+
+    private void UploadShown(RenderBatch batch, GpuBatch gpu)
+    {
+        Uploads++;
+        fixed (ushort* shown = batch.ShownIndices)
+        {
+            Rlgl.UpdateVertexBufferElements(gpu.Mesh.VboId[Mesh.VboIdIndexIndices], shown, batch.ShownIndexCount * sizeof(ushort), 0);
+        }
+
+        SetShown(batch, gpu);
+    }
+
+    private static void SetShown(RenderBatch batch, GpuBatch gpu)
+    {
+        var drawn = gpu.Mesh;
+        drawn.TriangleCount = batch.ShownIndexCount / 3;
+        gpu.Mesh = drawn;
+        gpu.ShownVersion = batch.ShownVersion;
     }
 
     // Batches count v from the bottom of an image; Raylib's textures start at the top row.
@@ -175,6 +214,7 @@ internal sealed unsafe class GpuBatchCache : IDisposable
         public bool Loaded;
         public bool HasSway;
         public int Version = int.MinValue;
+        public int ShownVersion = int.MinValue;
         public int VertexCapacity;
         public int IndexCapacity;
         public long LastUsed;

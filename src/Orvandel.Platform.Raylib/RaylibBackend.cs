@@ -171,6 +171,7 @@ public sealed class RaylibBackend : IBackend
         var shown = Stopwatch.GetTimestamp();
         LastFrame = new FrameStatistics(world.DrawCalls, world.Uploads, queue.DrawnObjects, queue.CulledObjects, ui.Commands.Count)
         {
+            Triangles = world.Triangles,
             GatherMilliseconds = Stopwatch.GetElapsedTime(started, built).TotalMilliseconds,
             WorldMilliseconds = Stopwatch.GetElapsedTime(built, worldDone).TotalMilliseconds,
             InterfaceMilliseconds = Stopwatch.GetElapsedTime(worldDone, uiDone).TotalMilliseconds,

@@ -47,6 +47,9 @@ internal sealed unsafe class WorldPass : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Triangles the last frame's draw calls sent (what the rasterizer's cost follows, with the pixels).</summary>
+    public int Triangles { get; private set; }
+
     /// <summary>Draw calls of the last frame that went through the tunnel's program (the others skip its per-fragment test).</summary>
     public int TunnelDrawCalls { get; private set; }
 
@@ -57,6 +60,7 @@ internal sealed unsafe class WorldPass : IDisposable
     public void Draw(RenderQueue queue, int width, int height)
     {
         DrawCalls = 0;
+        Triangles = 0;
         TunnelDrawCalls = 0;
         batches.BeginFrame();
         if (queue.Camera is not { } camera)
@@ -113,7 +117,7 @@ internal sealed unsafe class WorldPass : IDisposable
 
     private void DrawBatch(RenderBatch batch, in TunnelReach tunnel)
     {
-        if (batch.IndexCount == 0)
+        if (batch.ShownIndexCount == 0)
         {
             return;
         }
@@ -129,5 +133,6 @@ internal sealed unsafe class WorldPass : IDisposable
         material.Maps[(int)MaterialMapIndex.Albedo].Texture = batch.Texture is { } image ? textures.Get(image) : whiteTexture;
         RaylibApi.DrawMesh(mesh, material, mirrorZ);
         DrawCalls++;
+        Triangles += batch.ShownIndexCount / 3;
     }
 }

@@ -26,6 +26,25 @@ public static class FrustumTest
             && !AllOutside(corners, static c => c.Z > c.W);
     }
 
+    /// <summary>Whether the whole box lies inside the volume: every corner inside every clip plane.</summary>
+    public static bool Contains(in Matrix4x4 viewProjection, in Bounds box)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var corner = new Vector3(
+                (i & 1) == 0 ? box.Min.X : box.Max.X,
+                (i & 2) == 0 ? box.Min.Y : box.Max.Y,
+                (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            if (c.X < -c.W || c.X > c.W || c.Y < -c.W || c.Y > c.W || c.Z < 0f || c.Z > c.W)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
     private static bool AllOutside(ReadOnlySpan<Vector4> corners, Func<Vector4, bool> outside)
     {
         foreach (var c in corners)

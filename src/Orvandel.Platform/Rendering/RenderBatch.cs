@@ -17,6 +17,10 @@ public sealed class RenderBatch
     private float[] texCoords = new float[2 * 256];
     private ushort[] indices = new ushort[384];
     private float[]? sway;
+    private ushort[] shown = [];
+    private int shownCount;
+    private int shownChanges;
+    private bool showsPart;
     private Bounds bounds;
 
     public RenderBatch(PixelImage? texture, bool transparent, bool isStatic)
@@ -58,7 +62,77 @@ public sealed class RenderBatch
     /// <summary>Bumped whenever the contents change.</summary>
     public int Version { get; private set; }
 
+    /// <summary>
+    /// The triangles to draw: all of <see cref="Indices"/>, or the runs of them that
+    /// <see cref="ShowOnly"/> picked, copied one after the other. A backend keeps the vertices it
+    /// uploaded and sends only these again when <see cref="ShownVersion"/> alone changes.
+    /// </summary>
+    public ReadOnlySpan<ushort> ShownIndices => showsPart ? shown.AsSpan(0, ShownIndexCount) : indices.AsSpan(0, IndexCount);
+
+    public int ShownIndexCount => showsPart ? shownCount : IndexCount;
+
+    /// <summary>Bumped whenever <see cref="ShownIndices"/> change, with the contents or on their own.</summary>
+    public int ShownVersion => Version + shownChanges;
+
     public bool HasRoomFor(int vertexCount) => VertexCount + vertexCount <= MaxVertices;
+
+    /// <summary>Draws every triangle again.</summary>
+    public void ShowAll()
+    {
+        if (showsPart)
+        {
+            showsPart = false;
+            shownChanges++;
+        }
+    }
+
+    /// <summary>
+    /// Draws only the given runs of <see cref="Indices"/> (start and count, in indices, each a
+    /// whole number of triangles), in order; nothing changes when they are the runs shown already.
+    /// </summary>
+    public void ShowOnly(ReadOnlySpan<(int Start, int Count)> runs)
+    {
+        var total = 0;
+        foreach (var (start, count) in runs)
+        {
+            if (start < 0 || count < 0 || start + count > IndexCount || count % 3 != 0)
+            {
+                throw new ArgumentOutOfRangeException(nameof(runs), $"The run ({start}, {count}) is not whole triangles of the {IndexCount} indices.");
+            }
+
+            total += count;
+        }
+
+        if (total == IndexCount)
+        {
+            ShowAll();
+            return;
+        }
+
+        if (shown.Length < total)
+        {
+            Array.Resize(ref shown, Math.Max(total, shown.Length * 2));
+        }
+
+        // Compared while copied: the same runs as before leave the version where it was.
+        var same = showsPart && total == shownCount;
+        var at = 0;
+        foreach (var (start, count) in runs)
+        {
+            var from = indices.AsSpan(start, count);
+            var to = shown.AsSpan(at, count);
+            same = same && from.SequenceEqual(to);
+            from.CopyTo(to);
+            at += count;
+        }
+
+        shownCount = total;
+        if (!same || !showsPart)
+        {
+            showsPart = true;
+            shownChanges++;
+        }
+    }
 
     public void Clear()
     {
@@ -66,6 +140,7 @@ public sealed class RenderBatch
         IndexCount = 0;
         bounds = default;
         Version++;
+        showsPart = false;
     }
 
     /// <summary>
@@ -85,6 +160,7 @@ public sealed class RenderBatch
         VertexCount += vertexCount;
         IndexCount += indexCount;
         Version++;
+        showsPart = false;
         return first;
     }
 
@@ -110,6 +186,7 @@ public sealed class RenderBatch
         bounds = i == 0 ? new Bounds(position, position) : new Bounds(Vector3.Min(bounds.Min, position), Vector3.Max(bounds.Max, position));
         VertexCount = i + 1;
         Version++;
+        showsPart = false;
         return i;
     }
 
@@ -124,6 +201,7 @@ public sealed class RenderBatch
         indices[IndexCount++] = (ushort)b;
         indices[IndexCount++] = (ushort)c;
         Version++;
+        showsPart = false;
     }
 
     /// <summary>Gives every vertex a sway pair from now on (those already there stand still).</summary>
@@ -133,6 +211,7 @@ public sealed class RenderBatch
         {
             sway = new float[texCoords.Length];
             Version++;
+            showsPart = false;
         }
     }
 

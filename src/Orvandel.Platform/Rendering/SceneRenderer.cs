@@ -10,7 +10,8 @@ namespace Orvandel.Platform.Rendering;
 /// and what the camera sees rather than the size of the scene. The scene's registry says what is
 /// live; static renderers are merged per texture and per square of the ground
 /// (<see cref="AreaSize"/>) into cached batches, and each square is culled as a whole against the
-/// camera's culling matrix where the bend draws it; moving renderers are culled one by one and
+/// camera's culling matrix where the bend draws it, then, where the view's edge cuts it, member by
+/// member (its batches draw only the members in view, with no refill); moving renderers are culled one by one and
 /// merged per texture and square, refilled only when something in them moved; transparent
 /// renderers and particles are sorted back to front and merged in that order.
 /// </summary>
@@ -205,15 +206,17 @@ public sealed class SceneRenderer
             area.Rebuild(lighting, misplaced);
         }
 
+        var drawn = area.ShowSeen(bend, culling);
         for (var b = 0; b < area.BatchCount; b++)
         {
-            if (area.BatchAt(b).IndexCount > 0)
+            if (area.BatchAt(b).ShownIndexCount > 0)
             {
                 queue.Opaque.Add(area.BatchAt(b));
             }
         }
 
-        queue.DrawnObjects += area.OpaqueCount;
+        queue.DrawnObjects += drawn;
+        queue.CulledObjects += area.OpaqueCount - drawn;
         var transparent = area.Transparent;
         for (var t = 0; t < transparent.Count; t++)
         {

@@ -1,3 +1,5 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
 using Orvandel.Platform.Graphics;
 using Orvandel.Platform.Rendering.Meshes;
 
@@ -6,7 +8,9 @@ namespace Orvandel.Platform.Rendering;
 /// <summary>
 /// The static renderers of one texture whose middles lie in one square of the ground: merged
 /// into a few indexed batches with one box around them, so the camera culls the whole square at
-/// once. The batches are refilled only when a member comes, goes or changes.
+/// once. The batches are refilled only when a member comes, goes or changes. A square the view's
+/// edge passes through draws only the members the camera can see: each member's triangles are a
+/// run of its batch's indices, and the runs in view are all the batch is asked to draw.
 /// </summary>
 internal sealed class StaticArea
 {
@@ -16,6 +20,8 @@ internal sealed class StaticArea
     private readonly List<(Mesh Mesh, int Version)> meshes = [];
     private readonly List<(Material Material, int Version)> materials = [];
     private readonly HashSet<object> seen = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Piece> pieces = [];
+    private readonly List<(int Start, int Count)> runs = [];
     private int used;
     private bool dirty = true;
     private bool hasBounds;
@@ -132,6 +138,7 @@ internal sealed class StaticArea
 
         used = 0;
         OpaqueCount = 0;
+        pieces.Clear();
         hasBounds = false;
         var current = NextBatch();
         foreach (var renderer in members)
@@ -176,11 +183,61 @@ internal sealed class StaticArea
                 current = NextBatch();
             }
 
+            var start = current.IndexCount;
             BatchWriter.AppendMesh(current, mesh, renderer.Transform.LocalToWorld, material.EffectiveColor, lighting, material.Unlit, renderer.Sway);
+            pieces.Add(new Piece(used - 1, start, current.IndexCount - start, box));
             OpaqueCount++;
         }
 
         Block?.Invalidate();
+    }
+
+    /// <summary>
+    /// Has each batch draw only the members whose bent box meets the culling volume, and returns
+    /// how many are drawn. A square wholly inside the volume draws everything without testing.
+    /// </summary>
+    public int ShowSeen(in WorldBend bend, in Matrix4x4 culling)
+    {
+        if (FrustumTest.Contains(culling, bend.Apply(bounds)))
+        {
+            for (var b = 0; b < used; b++)
+            {
+                batches[b].ShowAll();
+            }
+
+            return OpaqueCount;
+        }
+
+        var drawn = 0;
+        var next = 0;
+        for (var b = 0; b < used; b++)
+        {
+            runs.Clear();
+            for (; next < pieces.Count && pieces[next].Batch == b; next++)
+            {
+                var piece = pieces[next];
+                if (!FrustumTest.Intersects(culling, bend.Apply(piece.Box)))
+                {
+                    continue;
+                }
+
+                drawn++;
+
+                // Members next to each other in the batch are drawn as one run.
+                if (runs.Count > 0 && runs[^1].Start + runs[^1].Count == piece.Start)
+                {
+                    runs[^1] = (runs[^1].Start, runs[^1].Count + piece.Count);
+                }
+                else
+                {
+                    runs.Add((piece.Start, piece.Count));
+                }
+            }
+
+            batches[b].ShowOnly(CollectionsMarshal.AsSpan(runs));
+        }
+
+        return drawn;
     }
 
     /// <summary>The renderer's world box, widened sideways by the most its sway moves it.</summary>
@@ -193,7 +250,7 @@ internal sealed class StaticArea
         }
 
         var lean = MathF.Abs(renderer.Sway.Reach(box.Size.Y));
-        var widen = new System.Numerics.Vector3(lean, 0f, lean);
+        var widen = new Vector3(lean, 0f, lean);
         return new Bounds(box.Min - widen, box.Max + widen);
     }
 
@@ -206,4 +263,7 @@ internal sealed class StaticArea
 
         return batches[used++];
     }
+
+    /// <summary>One member's triangles: a run of indices in one batch, and the box it is culled by.</summary>
+    private readonly record struct Piece(int Batch, int Start, int Count, Bounds Box);
 }

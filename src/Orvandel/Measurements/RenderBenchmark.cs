@@ -62,7 +62,7 @@ internal static class RenderBenchmark
         var stats = backend.LastFrame;
         Log.Info(string.Create(
             CultureInfo.InvariantCulture,
-            $"Render benchmark ({mode}, {objectCount} objects, 200 interface elements, {backend.Screen.Width}x{backend.Screen.Height}, {times.Count} frames): median {median:F2} ms, p95 {p95:F2} ms, max {times[^1]:F2} ms, peak memory {peak:F0} MB; last frame {stats.DrawCalls} 3D draw calls, {stats.BatchUploads} uploads, {stats.DrawnObjects} drawn, {stats.CulledObjects} culled, {stats.UiCommands} interface commands; mean split: gather {parts[0] / times.Count:F2}, 3D {parts[1] / times.Count:F2}, interface {parts[2] / times.Count:F2}, show {parts[3] / times.Count:F2}, game frame and layout {parts[4] / times.Count:F2} ms"));
+            $"Render benchmark ({mode}, {objectCount} objects, 200 interface elements, {backend.Screen.Width}x{backend.Screen.Height}, {times.Count} frames): median {median:F2} ms, p95 {p95:F2} ms, max {times[^1]:F2} ms, peak memory {peak:F0} MB; last frame {stats.DrawCalls} 3D draw calls of {stats.Triangles} triangles, {stats.BatchUploads} uploads, {stats.DrawnObjects} drawn, {stats.CulledObjects} culled, {stats.UiCommands} interface commands; mean split: gather {parts[0] / times.Count:F2}, 3D {parts[1] / times.Count:F2}, interface {parts[2] / times.Count:F2}, show {parts[3] / times.Count:F2}, game frame and layout {parts[4] / times.Count:F2} ms"));
         return 0;
     }
 

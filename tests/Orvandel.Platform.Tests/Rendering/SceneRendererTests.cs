@@ -101,6 +101,47 @@ public sealed class SceneRendererTests
     }
 
     [Fact]
+    public void A_square_the_view_edge_cuts_draws_only_its_objects_in_view_and_a_turn_swaps_them_without_a_refill()
+    {
+        var camera = scene.Renderers.Camera!;
+        camera.Transform.LocalPosition = new Vector3(0f, 2f, -10f);
+        camera.Transform.LocalRotation = EulerAngles.ToRotation(0f, 0f);
+        camera.FieldOfView = 20f;
+        var material = new Material("stone", new ColorRgba(128, 128, 128));
+
+        // One square of ground: the left box ahead of the camera, the right one past the view's right edge.
+        AddRenderer("left", new Vector3(1f, 0f, 8f), material, isStatic: true);
+        AddRenderer("right", new Vector3(14f, 0f, 8f), material, isStatic: true);
+        var cube = MeshFactory.Cube();
+
+        var ahead = renderer.Build(scene, null, screen);
+        var batch = ahead.Opaque.Single();
+        var (version, shownVersion) = (batch.Version, batch.ShownVersion);
+        Assert.Equal((1, 1), (ahead.DrawnObjects, ahead.CulledObjects));
+        Assert.Equal(cube.Triangles.Length, batch.ShownIndexCount);
+        Assert.All(batch.ShownIndices.ToArray(), i => Assert.True(batch.Positions[3 * i] < 5f));
+
+        renderer.Build(scene, null, screen);
+        Assert.Equal(shownVersion, batch.ShownVersion);
+
+        camera.Transform.LocalRotation = EulerAngles.ToRotation(0f, 30f);
+        var turned = renderer.Build(scene, null, screen);
+
+        Assert.Same(batch, turned.Opaque.Single());
+        Assert.Equal(version, batch.Version);
+        Assert.NotEqual(shownVersion, batch.ShownVersion);
+        Assert.Equal((1, 1), (turned.DrawnObjects, turned.CulledObjects));
+        Assert.All(batch.ShownIndices.ToArray(), i => Assert.True(batch.Positions[3 * i] > 10f));
+
+        camera.FieldOfView = 90f;
+        camera.Transform.LocalRotation = EulerAngles.ToRotation(0f, 15f);
+        var wide = renderer.Build(scene, null, screen);
+
+        Assert.Equal((2, 0), (wide.DrawnObjects, wide.CulledObjects));
+        Assert.Equal(batch.IndexCount, batch.ShownIndexCount);
+    }
+
+    [Fact]
     public void Only_particle_effects_with_something_to_show_are_listed_for_drawing_and_a_new_play_lists_one_again()
     {
         var loop = new FrameLoop(new FrameClock());

@@ -49,7 +49,7 @@ public sealed class Water : Component
 
     public IEnumerable<Mesh> Meshes => chunks.Select(c => c.GetComponent<MeshRenderer>()!.Mesh!);
 
-    /// <summary>The sheets under the water grid, land included.</summary>
+    /// <summary>The sheets under the water and the land along it.</summary>
     public IReadOnlyList<SceneObject> Underlays => underlays;
 
     public GridPosition MapToWater(GridPosition position) => new(position.X + extraEdgeWaterWidth, position.Y + extraEdgeWaterWidth);
@@ -172,23 +172,25 @@ public sealed class Water : Component
             }
         }
 
-        BuildUnderlay(size, tile, material);
+        BuildUnderlay(cells, size, tile, material);
     }
 
     /// <summary>
-    /// A flat sheet in the water's colour under the whole water grid. The swelling surface and the
-    /// island's banks do not meet exactly at the map's edge, and the sky would show through the
-    /// seam; from above only this sheet shows there. It has a corner at every cell like the water,
-    /// so it follows the curve of the world as the water does.
+    /// A flat sheet in the water's colour under the water and the land along it. The swelling
+    /// surface and the island's banks do not meet exactly at the map's edge, and the sky would show
+    /// through the seam; from above only this sheet shows there. It has a corner at every cell like
+    /// the water, so it follows the curve of the world as the water does. Land with no water beside
+    /// it hides whatever lies under it, so the sheet leaves it out: inland its vertices would cost a
+    /// large island's frame without ever showing.
     /// </summary>
-    private void BuildUnderlay(GridPosition size, float tile, Material material)
+    private void BuildUnderlay(bool[,] water, GridPosition size, float tile, Material material)
     {
-        var everywhere = new bool[size.X, size.Y];
+        var alongWater = new bool[size.X, size.Y];
         for (var x = 0; x < size.X; x++)
         {
             for (var y = 0; y < size.Y; y++)
             {
-                everywhere[x, y] = true;
+                alongWater[x, y] = NearWater(water, size, x, y);
             }
         }
 
@@ -196,7 +198,12 @@ public sealed class Water : Component
         {
             for (var cy = 0; cy < size.Y; cy += ChunkCells)
             {
-                var mesh = GetMesh(everywhere, new GridPosition(cx, cy), new GridPosition(Math.Min(cx + ChunkCells, size.X), Math.Min(cy + ChunkCells, size.Y)));
+                var mesh = GetMesh(alongWater, new GridPosition(cx, cy), new GridPosition(Math.Min(cx + ChunkCells, size.X), Math.Min(cy + ChunkCells, size.Y)));
+                if (mesh.VertexCount == 0)
+                {
+                    continue;
+                }
+
                 var underlay = SceneObject.Scene.CreateObject("water underlay " + mesh.Name, SceneObject);
                 underlay.Transform.LocalPosition = new Vector3(0f, surfaceHeight - underlayDepth, 0f);
                 underlay.Transform.LocalScale = new Vector3(tile, 1f, tile);
@@ -204,5 +211,22 @@ public sealed class Water : Component
                 underlays.Add(underlay);
             }
         }
+    }
+
+    /// <summary>Whether the cell or any of its eight neighbours is water.</summary>
+    private static bool NearWater(bool[,] water, GridPosition size, int x, int y)
+    {
+        for (var nx = Math.Max(0, x - 1); nx <= Math.Min(size.X - 1, x + 1); nx++)
+        {
+            for (var ny = Math.Max(0, y - 1); ny <= Math.Min(size.Y - 1, y + 1); ny++)
+            {
+                if (water[nx, ny])
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 }

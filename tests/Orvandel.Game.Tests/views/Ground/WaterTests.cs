@@ -37,6 +37,24 @@ public sealed class WaterTests
     }
 
     [Fact]
+    public void Inland_cells_with_no_water_beside_them_have_no_sheet_under_them()
+    {
+        using var rig = new IslandRig(WorldFixture.Create([".....", ".....", ".....", ".....", "....."]).Catalogue);
+        rig.World.ApplyGameState(new Orvandel.Game.Persistence.SavedState.GameStateWorld { linkToMap = new Orvandel.Game.Data.Links.LinkToMap("island"), objectStates = [], itemStates = [], lastGenerationTime = 1000 });
+
+        var sheet = Assert.Single(rig.Views.Water!.Underlays);
+        var mesh = sheet.GetComponent<MeshRenderer>()!.Mesh!;
+
+        // An 11 x 11 grid around a 5 x 5 island: only the island's inner 3 x 3 cells are bare.
+        Assert.Equal(((11 * 11) - 9) * 2, mesh.TriangleCount);
+        var centres = Enumerable.Range(0, mesh.TriangleCount)
+            .Select(t => (mesh.Vertices[mesh.Triangles[3 * t]] + mesh.Vertices[mesh.Triangles[(3 * t) + 1]] + mesh.Vertices[mesh.Triangles[(3 * t) + 2]]) / 3f)
+            .ToList();
+        Assert.DoesNotContain(centres, c => c.X is > 1f and < 4f && c.Z is > 1f and < 4f);
+        Assert.Contains(centres, c => c.X is > 0f and < 1f && c.Z is > 0f and < 1f);
+    }
+
+    [Fact]
     public void One_water_cell_numbers_its_corners_in_the_order_asked()
     {
         using var rig = new IslandRig(WorldFixture.Create([".."]).Catalogue);

@@ -31,7 +31,15 @@ internal static class GameSession
     {
         var script = options.ScriptPath is { } scriptPath ? ScriptParser.ParseFile(scriptPath, options.Headless) : null;
         var placement = WindowPlacement.Load(dataFolder);
+
+        // The workers start as the window begins to open, and run while the main thread waits
+        // for the window and its context.
+        var timeline = StartupTimeline.ThisProcess;
+        storeOpening.Start();
+        prefetch.Start();
+        timeline.Mark("window opening");
         using var surface = RunSurface.Open(options, placement);
+        timeline.Mark("window open");
         var store = storeOpening.Store;
         using var host = new GameHost(surface.Backend);
         var application = new ApplicationLifecycle();
@@ -102,9 +110,18 @@ internal static class GameSession
         var pump = new FramePump(host, application, surface, overlay);
         var framesShown = 0;
         TapReadiness? tapReadiness = new(host.Events, host.Screen);
+        var stepRunning = startup.Step;
         pump.FrameShown += () =>
         {
             framesShown++;
+
+            // Each start-up step is marked by the frame that ran it, once it has moved on.
+            if (startup.Step != stepRunning)
+            {
+                timeline.Mark(stepRunning.ToString());
+                stepRunning = startup.Step;
+            }
+
             if (islandShown)
             {
                 islandShown = false;
@@ -117,6 +134,8 @@ internal static class GameSession
             {
                 tapReadiness = null;
                 Log.Info(string.Create(CultureInfo.InvariantCulture, $"The first frame that answers a tap is shown {ProcessClock.MillisecondsSinceStart:F0} ms after the process started, {framesShown - islandFrame} frames after the island"));
+                timeline.Mark("tap answered");
+                Log.Info(timeline.Describe());
             }
         };
 

@@ -2,6 +2,7 @@ using Orvandel.Automation;
 using Orvandel.Game.Data.Catalogue;
 using Orvandel.Game.Data.Config;
 using Orvandel.Measurements;
+using Orvandel.Platform.Device;
 using Orvandel.Platform.Logging;
 using Orvandel.Platform.Storage;
 
@@ -11,6 +12,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        StartupTimeline.ThisProcess.Mark("runtime started");
         if (args is [ContentCheckCommand.Name, .. var checkArgs])
         {
             return ContentCheckCommand.Run(checkArgs, Console.Out);
@@ -89,10 +91,11 @@ internal static class Program
         using (var fileLog = new FileLogSink(Path.Combine(dataFolder, "orvandel.log")))
         {
             StartupJitProfile.Start(dataFolder);
-            var prefetch = StartupPrefetch.Start();
+            var prefetch = StartupPrefetch.Create();
             Log.AddSink(fileLog);
             Log.Info($"Data folder: {dataFolder}");
-            using var store = new StoreOpening(folderLock);
+            // The first start makes the installation's identifier, a durable write, while the window opens.
+            using var store = new StoreOpening(folderLock, options.NoAnalytics ? null : static opened => Device.LoadOrMakeUniqueIdentifier(opened));
             try
             {
                 return GameSession.Run(options, dataFolder, store, prefetch);

@@ -7,10 +7,11 @@ using Orvandel.Platform.Audio;
 namespace Orvandel;
 
 /// <summary>
-/// What the game reads and renders before its first frame, started on worker threads the moment
-/// the process knows it will run a game: the store and the window open meanwhile, so the
-/// configuration, the texts, the sounds and the saved game's readers are ready (or nearly) when
-/// the start-up asks for them.
+/// What the game reads and renders before its first frame, started on worker threads as the
+/// window begins to open: the window and its context open meanwhile, so the configuration, the
+/// texts, the sounds and the saved game's readers are ready (or nearly) when the start-up asks
+/// for them. Started any earlier, the workers would slow down the main thread's own way to the
+/// window: they load and compile the same runtime code that it needs.
 /// </summary>
 internal sealed class StartupPrefetch
 {
@@ -24,15 +25,20 @@ internal sealed class StartupPrefetch
 
     public AudioClipLibrary Clips { get; }
 
-    public static StartupPrefetch Start()
+    /// <summary>The readers of the packaged content and the sounds; nothing is read until <see cref="Start"/>.</summary>
+    public static StartupPrefetch Create()
     {
         var content = new PackagedContent(PackagedContent.DefaultRootFolder);
-        content.StartPrefetch();
+        return new StartupPrefetch(content, new AudioClipLibrary(content.AudioClipsFolder));
+    }
+
+    /// <summary>Starts the reading and rendering on worker threads and returns at once.</summary>
+    public void Start()
+    {
+        Content.StartPrefetch();
         PersistenceJson.StartWarmUp();
         NotificationsJson.StartWarmUp();
-        var clips = new AudioClipLibrary(content.AudioClipsFolder);
-        clips.StartPrefetch();
+        Clips.StartPrefetch();
         InterfaceArt.StartPaintingAhead();
-        return new StartupPrefetch(content, clips);
     }
 }

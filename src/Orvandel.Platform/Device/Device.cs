@@ -33,12 +33,16 @@ public sealed class Device : IDevice
 
     public RuntimePlatform Platform { get; }
 
-    public string UniqueIdentifier => uniqueIdentifier ??= LoadOrMakeUniqueIdentifier();
+    public string UniqueIdentifier => uniqueIdentifier ??= LoadOrMakeUniqueIdentifier(store);
 
-    public string NewUuid() => Uuid.NewV4();
-
-    private string LoadOrMakeUniqueIdentifier()
+    /// <summary>
+    /// The installation's identifier in <paramref name="store"/>, made and stored on first use. Safe
+    /// to call ahead on another thread (the store opening does, so the first start does not write
+    /// it on the main thread); every caller then gets the same identifier.
+    /// </summary>
+    public static string LoadOrMakeUniqueIdentifier(IKeyValueStore store)
     {
+        ArgumentNullException.ThrowIfNull(store);
         if (store.TryGet(UniqueIdentifierKey, out var stored) && !string.IsNullOrWhiteSpace(stored))
         {
             return stored;
@@ -48,4 +52,6 @@ public sealed class Device : IDevice
         store.Set(UniqueIdentifierKey, made);
         return made;
     }
+
+    public string NewUuid() => Uuid.NewV4();
 }

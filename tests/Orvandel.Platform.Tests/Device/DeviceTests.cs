@@ -44,6 +44,18 @@ public sealed partial class DeviceTests
     }
 
     [Fact]
+    public void An_identifier_made_ahead_is_the_one_the_device_hands_out()
+    {
+        var store = new InMemoryKeyValueStore();
+
+        var ahead = Platform.Device.Device.LoadOrMakeUniqueIdentifier(store);
+
+        Assert.Matches(UuidV4(), ahead);
+        Assert.Equal(ahead, Platform.Device.Device.LoadOrMakeUniqueIdentifier(store));
+        Assert.Equal(ahead, new Platform.Device.Device(store, new ManualDeviceClock(newYear), "en", RuntimePlatform.Linux).UniqueIdentifier);
+    }
+
+    [Fact]
     public void Local_time_follows_the_clock_and_its_zone()
     {
         var zone = TimeZoneInfo.CreateCustomTimeZone("Test+3", TimeSpan.FromHours(3), "Test+3", "Test+3");

@@ -66,78 +66,112 @@ internal static class WorldShaderSource
         }
         """;
 
+    /// <summary>The look with the tunnel and a texture, the tunnel's pattern the ordered one.</summary>
+    public static readonly string Fragment = FragmentFor(WorldProgramKind.Tunnel | WorldProgramKind.Textured);
+
     /// <summary>
     /// The same look without the tunnel: for batches the tunnel cannot reach (all of it behind the
     /// avatar's cut or below its height), so their fragments pay for no test and no discard.
     /// </summary>
-    public const string PlainFragment = """
-        #version 330
+    public static readonly string PlainFragment = FragmentFor(WorldProgramKind.Textured);
 
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
+    /// <summary>
+    /// The fragment stage of one kind of program. A software rasteriser runs every branch of a
+    /// fragment program for every fragment, taken or not, so what a batch cannot use is left out
+    /// of the source rather than skipped at run time: a batch without a texture does not fetch the
+    /// white texel it would be multiplied by (the colour is the same), and the tunnel's pattern is
+    /// the noise texture's or the ordered one, never both. The ordered pattern is reckoned from the
+    /// bits of the cell instead of looked up in a table, which such a rasteriser does lane by lane.
+    /// </summary>
+    public static string FragmentFor(WorldProgramKind kind)
+    {
+        var textured = kind.HasFlag(WorldProgramKind.Textured);
+        var tunnel = kind.HasFlag(WorldProgramKind.Tunnel);
+        var noise = tunnel && kind.HasFlag(WorldProgramKind.Noise);
+        var source = new System.Text.StringBuilder();
+        source.Append("""
+            #version 330
 
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
+            in vec2 fragTexCoord;
+            in vec4 fragColor;
+            in float fragNearerThanCut;
+            in float fragAboveCut;
 
-        out vec4 finalColor;
+            uniform sampler2D texture0;
+            uniform vec4 colDiffuse;
 
-        void main()
+            out vec4 finalColor;
+
+            """);
+        if (tunnel)
         {
-            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-        }
-        """;
+            source.Append("""
 
-    public const string Fragment = """
-        #version 330
+                // WorldTunnel: the circle around the avatar's middle on the screen, in pixels.
+                uniform float _TunnelOn;
+                uniform vec2 _TunnelCenterPixel;
+                uniform float _TunnelRadiusPixels;
+                uniform float _TunnelInScreenCenterSharpness;
+                uniform float _TunnelInScreenCenterGrainSize;
 
-        in vec2 fragTexCoord;
-        in vec4 fragColor;
-        in float fragNearerThanCut;
-        in float fragAboveCut;
+                """);
+            source.Append(noise ? """
+                uniform sampler2D _PerlinTex;
 
-        uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
-
-        // WorldTunnel: the circle around the avatar's middle on the screen, in pixels.
-        uniform float _TunnelOn;
-        uniform vec2 _TunnelCenterPixel;
-        uniform float _TunnelRadiusPixels;
-        uniform float _TunnelInScreenCenterSharpness;
-        uniform float _TunnelInScreenCenterGrainSize;
-        uniform float _PerlinOn;
-        uniform sampler2D _PerlinTex;
-
-        out vec4 finalColor;
-
-        const float ordered[16] = float[16](0.0, 8.0, 2.0, 10.0, 12.0, 4.0, 14.0, 6.0, 3.0, 11.0, 1.0, 9.0, 15.0, 7.0, 13.0, 5.0);
-
-        float threshold(vec2 cell)
-        {
-            if (_PerlinOn > 0.5)
-            {
-                return texture(_PerlinTex, (cell + 0.5) / vec2(textureSize(_PerlinTex, 0))).r;
-            }
-
-            int x = int(mod(cell.x, 4.0));
-            int y = int(mod(cell.y, 4.0));
-            return (ordered[(y * 4) + x] + 0.5) / 16.0;
-        }
-
-        void main()
-        {
-            // Nearer than the avatar by more than its height (so it never cuts itself) and above the ground.
-            if (_TunnelOn > 0.5 && fragNearerThanCut > 0.0 && fragAboveCut > 0.0)
-            {
-                float inside = 1.0 - (length(gl_FragCoord.xy - _TunnelCenterPixel) / _TunnelRadiusPixels);
-                float removed = clamp(inside * _TunnelInScreenCenterSharpness, 0.0, 1.0);
-                vec2 cell = floor(gl_FragCoord.xy / max(_TunnelInScreenCenterGrainSize, 1.0));
-                if (removed > 0.0 && threshold(cell) < removed)
+                float threshold(vec2 cell)
                 {
-                    discard;
+                    return texture(_PerlinTex, (cell + 0.5) / vec2(textureSize(_PerlinTex, 0))).r;
                 }
+
+                """ : """
+
+                // The 4 x 4 ordered pattern 0 8 2 10 / 12 4 14 6 / 3 11 1 9 / 15 7 13 5: the bits of
+                // x ^ y and y, interleaved and reversed.
+                float threshold(vec2 cell)
+                {
+                    ivec2 c = ivec2(cell) & 3;
+                    int d = c.x ^ c.y;
+                    int rank = ((d & 1) << 3) | ((c.y & 1) << 2) | (d & 2) | ((c.y & 2) >> 1);
+                    return (float(rank) + 0.5) / 16.0;
+                }
+
+                """);
+        }
+
+        source.Append("""
+
+            void main()
+            {
+
+            """);
+        if (tunnel)
+        {
+            source.Append("""
+                    // Nearer than the avatar by more than its height (so it never cuts itself) and above the ground.
+                    if (_TunnelOn > 0.5 && fragNearerThanCut > 0.0 && fragAboveCut > 0.0)
+                    {
+                        float inside = 1.0 - (length(gl_FragCoord.xy - _TunnelCenterPixel) / _TunnelRadiusPixels);
+                        float removed = clamp(inside * _TunnelInScreenCenterSharpness, 0.0, 1.0);
+                        vec2 cell = floor(gl_FragCoord.xy / max(_TunnelInScreenCenterGrainSize, 1.0));
+                        if (removed > 0.0 && threshold(cell) < removed)
+                        {
+                            discard;
+                        }
+                    }
+
+
+                """);
+        }
+
+        source.Append(textured ? """
+                finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             }
 
-            finalColor = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
-        }
-        """;
+            """ : """
+                finalColor = colDiffuse * fragColor;
+            }
+
+            """);
+        return source.ToString();
+    }
 }

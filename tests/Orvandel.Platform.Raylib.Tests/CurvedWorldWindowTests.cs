@@ -76,6 +76,78 @@ public sealed class CurvedWorldWindowTests(RaylibWindowFixture window)
     }
 
     [SkippableFact]
+    public void The_tunnel_removes_exactly_the_pixels_whose_ordered_threshold_lies_under_the_share_removed_there()
+    {
+        Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
+        window.Run(backend =>
+        {
+            var (scene, camera) = SceneWithCamera();
+            var avatar = new Vector3(0f, 0f, 7f);
+            var wall = scene.CreateObject("wall");
+            wall.Transform.LocalPosition = new Vector3(0f, 3f, 4f);
+            MeshRenderer.Attach(wall, MeshFactory.Box(new Vector3(14f, 4f, 0.2f)), new Material("green", new ColorRgba(20, 200, 40)) { Unlit = true });
+            var globals = scene.ShaderGlobals;
+            globals.SetVector(CurvedWorldParameters.PlayerPosition, new Vector4(avatar, 0f));
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSize, 1.5f);
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterDepthOffset, 0f);
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSharpness, 1.2f);
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterGrainSize, 3f);
+            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterAvatarHeight, 1f);
+
+            var shot = Render(backend, scene);
+
+            var state = CameraState.Of(camera);
+            var tunnel = WorldTunnel.For(globals, state, WorldBend.For(globals, state));
+            var (center, radius) = tunnel.ScreenCircle(state.FieldOfView, shot.Width, shot.Height);
+            int[] ordered = [0, 8, 2, 10, 12, 4, 14, 6, 3, 11, 1, 9, 15, 7, 13, 5];
+            var (checkedPixels, wrong, removed) = (0, 0, 0);
+            for (var y = (int)(center.Y - radius) - 2; y <= (int)(center.Y + radius) + 2; y++)
+            {
+                for (var x = (int)(center.X - radius) - 2; x <= (int)(center.X + radius) + 2; x++)
+                {
+                    var share = Math.Clamp((1f - (Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), center) / radius)) * 1.2f, 0f, 1f);
+                    var threshold = (ordered[((y / 3 % 4) * 4) + (x / 3 % 4)] + 0.5f) / 16f;
+                    if (MathF.Abs(share - threshold) < 0.01f)
+                    {
+                        // Too close to call in single precision.
+                        continue;
+                    }
+
+                    var expectCut = share > 0f && threshold < share;
+                    var isSky = PixelAt(shot, x, y) == sky;
+                    checkedPixels++;
+                    wrong += expectCut == isSky ? 0 : 1;
+                    removed += isSky ? 1 : 0;
+                }
+            }
+
+            Assert.True(removed > 100, $"the tunnel should remove pixels around the avatar, removed {removed}");
+            Assert.Equal((checkedPixels, 0), (checkedPixels, wrong));
+        });
+    }
+
+    [SkippableTheory]
+    [InlineData((int)(WorldProgramKind.Untextured))]
+    [InlineData((int)(WorldProgramKind.Textured))]
+    [InlineData((int)(WorldProgramKind.Tunnel))]
+    [InlineData((int)(WorldProgramKind.Tunnel | WorldProgramKind.Textured))]
+    [InlineData((int)(WorldProgramKind.Tunnel | WorldProgramKind.Noise))]
+    [InlineData((int)(WorldProgramKind.Tunnel | WorldProgramKind.Textured | WorldProgramKind.Noise))]
+    public void Every_kind_of_the_world_program_builds(int kind)
+    {
+        Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");
+        window.Run(_ =>
+        {
+            using var logs = Log.Capture();
+
+            using var program = WorldShader.TryLoad(WorldShaderSource.Vertex, WorldShaderSource.FragmentFor((WorldProgramKind)kind));
+
+            Assert.NotNull(program);
+            Assert.DoesNotContain(logs.Entries, e => e.Level == LogLevel.Error);
+        });
+    }
+
+    [SkippableFact]
     public void A_shader_the_driver_refuses_logs_one_error_and_leaves_the_default_material()
     {
         Skip.IfNot(hasDisplay, "No DISPLAY is set: this test opens a real window (run it under xvfb-run).");

@@ -13,7 +13,10 @@ namespace Orvandel.Platform.Rendering;
 /// camera's culling matrix where the bend draws it, then, where the view's edge cuts it, member by
 /// member (its batches draw only the members in view, with no refill); moving renderers are culled one by one and
 /// merged per texture and square, refilled only when something in them moved; transparent
-/// renderers and particles are sorted back to front and merged in that order.
+/// renderers and particles are sorted back to front and merged in that order. In each square the
+/// ground (what lies at or below <see cref="GroundTop"/>) is batched apart from what stands on it:
+/// the tunnel to the avatar only cuts what rises above the avatar's feet, so the ground's batches
+/// keep clear of its per-fragment test even when a tree in the same square needs it.
 /// </summary>
 public sealed class SceneRenderer
 {
@@ -23,9 +26,12 @@ public sealed class SceneRenderer
     /// <summary>The side, in squares, of the blocks that are culled whole before their squares.</summary>
     public const int BlockSquares = 8;
 
+    /// <summary>The height at or below which a static renderer's box counts as ground.</summary>
+    public const float GroundTop = 0f;
+
     private static readonly object noTexture = new();
     private readonly RenderQueue queue = new();
-    private readonly Dictionary<(object Texture, int X, int Z), StaticArea> staticAreas = [];
+    private readonly Dictionary<(object Texture, int X, int Z, bool Ground), StaticArea> staticAreas = [];
     private readonly List<StaticArea> areas = [];
     private readonly Dictionary<(int X, int Z), StaticBlock> staticBlocks = [];
     private readonly List<StaticBlock> blocks = [];
@@ -126,7 +132,7 @@ public sealed class SceneRenderer
             }
 
             var (x, z) = AreaOf(renderer.WorldBounds.Center);
-            var key = ((object?)material.Texture ?? noTexture, x, z);
+            var key = ((object?)material.Texture ?? noTexture, x, z, renderer.WorldBounds.Max.Y <= GroundTop);
             if (!staticAreas.TryGetValue(key, out var area))
             {
                 area = new StaticArea(material.Texture);

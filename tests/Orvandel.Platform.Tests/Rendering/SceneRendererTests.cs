@@ -44,6 +44,25 @@ public sealed class SceneRendererTests
     }
 
     [Fact]
+    public void The_ground_of_a_square_is_batched_apart_from_what_stands_on_it_so_its_box_stays_at_the_ground()
+    {
+        var material = new Material("land", new ColorRgba(90, 170, 70));
+        var ground = scene.CreateObject("ground");
+        ground.Transform.LocalPosition = new Vector3(4f, -0.3f, 4f);
+        var slab = MeshFactory.Box(new Vector3(8f, 0.6f, 8f));
+        MeshRenderer.Attach(ground, slab, material, isStatic: true);
+        var tree = AddRenderer("tree", new Vector3(3f, 1f, 5f), material, isStatic: true);
+
+        var queue = renderer.Build(scene, null, screen);
+
+        Assert.Equal(2, queue.Opaque.Count);
+        var low = Assert.Single(queue.Opaque, b => b.Bounds.Max.Y <= SceneRenderer.GroundTop);
+        Assert.Equal(slab.VertexCount, low.VertexCount);
+        var high = Assert.Single(queue.Opaque, b => b != low);
+        Assert.Equal(tree.Mesh!.VertexCount, high.VertexCount);
+    }
+
+    [Fact]
     public void A_static_batch_is_refilled_only_when_one_of_its_objects_changes()
     {
         var rock = AddRenderer("rock", new Vector3(0f, 0f, 0f), new Material("stone", new ColorRgba(128, 128, 128)), isStatic: true);

@@ -50,16 +50,7 @@ public sealed class CurvedWorldWindowTests(RaylibWindowFixture window)
         {
             var (scene, camera) = SceneWithCamera();
             var avatar = new Vector3(0f, 0f, 7f);
-            var wall = scene.CreateObject("wall");
-            wall.Transform.LocalPosition = new Vector3(0f, 3f, 4f);
-            MeshRenderer.Attach(wall, MeshFactory.Box(new Vector3(14f, 4f, 0.2f)), new Material("green", new ColorRgba(20, 200, 40)) { Unlit = true });
-            var globals = scene.ShaderGlobals;
-            globals.SetVector(CurvedWorldParameters.PlayerPosition, new Vector4(avatar, 0f));
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSize, 1f);
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterDepthOffset, 0f);
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSharpness, 1f);
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterGrainSize, 1f);
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterAvatarHeight, 1f);
+            var globals = WallBeforeAvatar(scene, avatar, size: 1f, sharpness: 1f, grain: 1f);
 
             var shot = Render(backend, scene);
 
@@ -83,16 +74,7 @@ public sealed class CurvedWorldWindowTests(RaylibWindowFixture window)
         {
             var (scene, camera) = SceneWithCamera();
             var avatar = new Vector3(0f, 0f, 7f);
-            var wall = scene.CreateObject("wall");
-            wall.Transform.LocalPosition = new Vector3(0f, 3f, 4f);
-            MeshRenderer.Attach(wall, MeshFactory.Box(new Vector3(14f, 4f, 0.2f)), new Material("green", new ColorRgba(20, 200, 40)) { Unlit = true });
-            var globals = scene.ShaderGlobals;
-            globals.SetVector(CurvedWorldParameters.PlayerPosition, new Vector4(avatar, 0f));
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSize, 1.5f);
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterDepthOffset, 0f);
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSharpness, 1.2f);
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterGrainSize, 3f);
-            globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterAvatarHeight, 1f);
+            var globals = WallBeforeAvatar(scene, avatar, size: 1.5f, sharpness: 1.2f, grain: 3f);
 
             var shot = Render(backend, scene);
 
@@ -173,6 +155,22 @@ public sealed class CurvedWorldWindowTests(RaylibWindowFixture window)
         camera.Background = sky;
         camera.FieldOfView = 40f;
         return (scene, camera);
+    }
+
+    // A green wall across the view between the camera and the avatar, with the tunnel to the avatar open.
+    private static IShaderGlobals WallBeforeAvatar(Scene.Scene scene, Vector3 avatar, float size, float sharpness, float grain)
+    {
+        var wall = scene.CreateObject("wall");
+        wall.Transform.LocalPosition = new Vector3(0f, 3f, 4f);
+        MeshRenderer.Attach(wall, MeshFactory.Box(new Vector3(14f, 4f, 0.2f)), new Material("green", new ColorRgba(20, 200, 40)) { Unlit = true });
+        var globals = scene.ShaderGlobals;
+        globals.SetVector(CurvedWorldParameters.PlayerPosition, new Vector4(avatar, 0f));
+        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSize, size);
+        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterDepthOffset, 0f);
+        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterSharpness, sharpness);
+        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterGrainSize, grain);
+        globals.SetFloat(CurvedWorldParameters.TunnelInScreenCenterAvatarHeight, 1f);
+        return globals;
     }
 
     private static void PublishBend(IShaderGlobals globals, float amount)

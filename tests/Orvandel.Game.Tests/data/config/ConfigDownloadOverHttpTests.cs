@@ -19,8 +19,8 @@ public sealed class ConfigDownloadOverHttpTests : IDisposable
     private readonly FrameLoop loop;
     private readonly Timers timers;
     private readonly HttpWebClient web = new(new WebClientSettings { Timeout = TimeSpan.FromSeconds(5) });
-    private readonly HttpListener server = new();
-    private readonly int port = FreePort();
+    private HttpListener server = new();
+    private int port = FreePort();
 
     public ConfigDownloadOverHttpTests()
     {
@@ -86,7 +86,7 @@ public sealed class ConfigDownloadOverHttpTests : IDisposable
 
     private void Serve(int status, string body)
     {
-        server.Start();
+        Listen();
         _ = System.Threading.Tasks.Task.Run(async () =>
         {
             var context = await server.GetContextAsync();
@@ -117,6 +117,27 @@ public sealed class ConfigDownloadOverHttpTests : IDisposable
         WebClient = web,
         Timers = timers,
     });
+
+    // A port found free can be taken by another process before the listener binds it, when test
+    // runs share the machine: then the listener moves to another free port.
+    private void Listen()
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                server.Start();
+                return;
+            }
+            catch (HttpListenerException) when (attempt < 5)
+            {
+                server.Close();
+                port = FreePort();
+                server = new HttpListener();
+                server.Prefixes.Add($"http://127.0.0.1:{port}/");
+            }
+        }
+    }
 
     private static int FreePort()
     {

@@ -29,7 +29,6 @@ internal sealed unsafe class WorldShader : IDisposable
     private readonly int tunnelRadiusPixels;
     private readonly int tunnelSharpness;
     private readonly int tunnelGrainSize;
-    private readonly int perlinOn;
     private readonly int swayTime;
     private bool disposed;
 
@@ -52,7 +51,6 @@ internal sealed unsafe class WorldShader : IDisposable
         tunnelRadiusPixels = Location("_TunnelRadiusPixels");
         tunnelSharpness = Location(CurvedWorldParameters.TunnelInScreenCenterSharpness);
         tunnelGrainSize = Location(CurvedWorldParameters.TunnelInScreenCenterGrainSize);
-        perlinOn = Location("_PerlinOn");
         swayTime = Location("_SwayTime");
 
         // Raylib binds a material's second map to this location, so the noise rides along with
@@ -113,7 +111,6 @@ internal sealed unsafe class WorldShader : IDisposable
         Set(tunnelSharpness, tunnel.Sharpness);
         Set(tunnelGrainSize, tunnel.GrainSize);
         var noise = tunnel.IsActive && tunnel.Noise is { } image ? textures.Get(image) : default;
-        Set(perlinOn, noise.Id != 0 ? 1f : 0f);
         material.Maps[(int)MaterialMapIndex.Metalness].Texture = noise;
     }
 

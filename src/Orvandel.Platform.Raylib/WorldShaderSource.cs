@@ -70,12 +70,6 @@ internal static class WorldShaderSource
     public static readonly string Fragment = FragmentFor(WorldProgramKind.Tunnel | WorldProgramKind.Textured);
 
     /// <summary>
-    /// The same look without the tunnel: for batches the tunnel cannot reach (all of it behind the
-    /// avatar's cut or below its height), so their fragments pay for no test and no discard.
-    /// </summary>
-    public static readonly string PlainFragment = FragmentFor(WorldProgramKind.Textured);
-
-    /// <summary>
     /// The fragment stage of one kind of program. A software rasteriser runs every branch of a
     /// fragment program for every fragment, taken or not, so what a batch cannot use is left out
     /// of the source rather than skipped at run time: a batch without a texture does not fetch the

@@ -11,11 +11,7 @@ public static class FrustumTest
         Span<Vector4> corners = stackalloc Vector4[8];
         for (var i = 0; i < 8; i++)
         {
-            var corner = new Vector3(
-                (i & 1) == 0 ? box.Min.X : box.Max.X,
-                (i & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (i & 4) == 0 ? box.Min.Z : box.Max.Z);
-            corners[i] = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            corners[i] = ClipCorner(viewProjection, box, i);
         }
 
         return !AllOutside(corners, static c => c.X < -c.W)
@@ -31,11 +27,7 @@ public static class FrustumTest
     {
         for (var i = 0; i < 8; i++)
         {
-            var corner = new Vector3(
-                (i & 1) == 0 ? box.Min.X : box.Max.X,
-                (i & 2) == 0 ? box.Min.Y : box.Max.Y,
-                (i & 4) == 0 ? box.Min.Z : box.Max.Z);
-            var c = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+            var c = ClipCorner(viewProjection, box, i);
             if (c.X < -c.W || c.X > c.W || c.Y < -c.W || c.Y > c.W || c.Z < 0f || c.Z > c.W)
             {
                 return false;
@@ -43,6 +35,16 @@ public static class FrustumTest
         }
 
         return true;
+    }
+
+    // Corner i of the box (bit 0 picks x, bit 1 y, bit 2 z) in clip space.
+    private static Vector4 ClipCorner(in Matrix4x4 viewProjection, in Bounds box, int i)
+    {
+        var corner = new Vector3(
+            (i & 1) == 0 ? box.Min.X : box.Max.X,
+            (i & 2) == 0 ? box.Min.Y : box.Max.Y,
+            (i & 4) == 0 ? box.Min.Z : box.Max.Z);
+        return Vector4.Transform(new Vector4(corner, 1f), viewProjection);
     }
 
     private static bool AllOutside(ReadOnlySpan<Vector4> corners, Func<Vector4, bool> outside)
